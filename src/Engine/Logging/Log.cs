@@ -1,0 +1,52 @@
+namespace BlockBrawl.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>
+/// The game's log: every line goes to the console and, once <see cref="OpenFile"/> was called, to a log file.
+/// Listeners let tests observe the fixed log texts.
+/// </summary>
+public static class Log
+{
+    private static StreamWriter? file;
+    private static readonly object gate = new();
+
+    /// <summary>Raised for every line, after it was written.</summary>
+    public static event Action<LogLevel, string>? Message;
+
+    /// <summary>When false, lines are not echoed to the console (the test runner keeps its output readable).</summary>
+    public static bool EchoToConsole { get; set; } = true;
+
+    public static void OpenFile(string path)
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (gate) { file?.Dispose(); file = null; }
+    }
+
+    public static void Info(string text) => Write(LogLevel.Info, text);
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+    public static void Error(string text) => Write(LogLevel.Error, text);
+
+    public static void Write(LogLevel level, string text)
+    {
+        lock (gate)
+        {
+            if (EchoToConsole)
+            {
+                if (level == LogLevel.Info) Console.Out.WriteLine(text);
+                else Console.Error.WriteLine(level == LogLevel.Warning ? "warning: " + text : "error: " + text);
+            }
+            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {text}");
+        }
+        Message?.Invoke(level, text);
+    }
+}
