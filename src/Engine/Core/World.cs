@@ -8,15 +8,29 @@ public interface IPhysicsSimulation
 }
 
 /// <summary>
+/// A per-world engine system (tweens, particles, camera follow...) ticked by the frame loop.
+/// Systems run in the order they were added.
+/// </summary>
+public interface IWorldSystem
+{
+    /// <summary>After the Update pass and the timed sequences.</summary>
+    void AfterUpdate() { }
+
+    /// <summary>After the LateUpdate pass, before end-of-frame sequences.</summary>
+    void AfterLateUpdate() { }
+}
+
+/// <summary>
 /// The set of live objects and the frame loop. One frame (<see cref="Tick"/>) runs, in order:
-/// finished asynchronous loads, Start of newly enabled components, Update, timed sequences, LateUpdate,
-/// end-of-frame sequences, timed destroys, and finally the deferred destroys.
+/// finished asynchronous loads, Start of newly enabled components, Update, timed sequences,
+/// systems' AfterUpdate, LateUpdate, systems' AfterLateUpdate, end-of-frame sequences, timed destroys, and finally the deferred destroys.
 /// Physics runs when a component (the game's physics stepper) calls <see cref="Simulate"/> during Update.
 /// </summary>
 public sealed class World
 {
     private static World? current;
     private readonly List<GameObject> roots = new();
+    private readonly List<IWorldSystem> systems = new();
 
     public Lifecycle Lifecycle { get; }
     public SequenceScheduler Sequences { get; }
@@ -63,6 +77,14 @@ public sealed class World
     }
 
     public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
+
+    /// <summary>Adds a per-frame system (once).</summary>
+    public void AddSystem(IWorldSystem system)
+    {
+        if (!systems.Contains(system)) systems.Add(system);
+    }
+
+    public void RemoveSystem(IWorldSystem system) => systems.Remove(system);
     public T? FindService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> real time.</summary>
@@ -75,7 +97,9 @@ public sealed class World
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Sequences.ResumeFrame();
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterUpdate();
         Lifecycle.RunLateUpdates();
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterLateUpdate();
         Sequences.ResumeEndOfFrame();
         Lifecycle.RunTimedDestroys();
         Lifecycle.FlushDestroys();
