@@ -26,14 +26,16 @@ public sealed class ResourceRequest
 
 /// <summary>
 /// Resources by path, without extension ("Map/Map 3", "CSV/DataMap"). An asset is found, in order, among the
-/// assets registered in code (templates, generated textures and sounds) and then as a file under the content root,
-/// read by the loader registered for its extension. A missing path answers null.
+/// assets registered in code (templates, generated textures and sounds), then the providers (which answer whole
+/// families of paths, such as the levels and segments built from one level file), and then as a file under the
+/// content root, read by the loader registered for its extension. A missing path answers null.
 /// </summary>
 public static class Resources
 {
     private static readonly Dictionary<string, object> registered = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, object> cache = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Func<string, string, object?>> loaders = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly List<Func<string, object?>> providers = new();
     private static readonly List<ResourceRequest> pending = new();
     private static readonly List<ResourceRequest> completing = new();
 
@@ -50,12 +52,16 @@ public static class Resources
     /// <summary>Adds a file loader: it gets the full file path and the resource path and returns the asset (or null).</summary>
     public static void AddLoader(string extension, Func<string, string, object?> loader) => loaders[extension.TrimStart('.')] = loader;
 
+    /// <summary>Adds a provider: given a path it answers an asset or null. Answers are cached like files.</summary>
+    public static void AddProvider(Func<string, object?> provider) => providers.Add(provider);
+
     /// <summary>Forgets registered assets, the file cache, pending requests and custom loaders (tests, world restarts).</summary>
     public static void Clear()
     {
         registered.Clear();
         cache.Clear();
         pending.Clear();
+        providers.Clear();
         ResetLoaders();
     }
 
@@ -73,7 +79,13 @@ public static class Resources
         path = Normalize(path);
         if (registered.TryGetValue(path, out var asset) && type.IsInstanceOfType(asset)) return asset;
         if (cache.TryGetValue(path, out asset) && type.IsInstanceOfType(asset)) return asset;
-        var loaded = LoadFile(path, type);
+        object? loaded = null;
+        for (int i = 0; i < providers.Count && loaded == null; i++)
+        {
+            var p = providers[i](path);
+            if (p != null && type.IsInstanceOfType(p)) loaded = p;
+        }
+        loaded ??= LoadFile(path, type);
         if (loaded != null) cache[path] = loaded;
         return loaded;
     }
