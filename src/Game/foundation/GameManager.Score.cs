@@ -1,0 +1,126 @@
+using System.Collections;
+using System.Numerics;
+using BlockBrawl.Engine;
+using BlockBrawl.Engine.Storage;
+using BlockBrawl.Engine.Tweening;
+
+namespace BlockBrawl.Game;
+
+// Score of the level run, the floating pop-ups and the delayed calls.
+public sealed partial class GameManager
+{
+    public int scoreInCurrentMap;
+
+    public void SetScoreInCurrentMap(int _bonusScore)
+    {
+        scoreInCurrentMap += _bonusScore;
+        UpdateScoreInUI();
+    }
+
+    public int GetScoreCurrentMap() => scoreInCurrentMap;
+
+    public void UpdateScoreInUI() => RxManager.BonusScoreInCurrentMap.OnNext(true);
+
+    /// <summary>A score pop-up worth the table's score for the event; it adds itself when it has risen.</summary>
+    public void SpawnScoreInMap(TypeOfBonusScore _type, Vector3 _trans)
+    {
+        int value = dataManager.GetScoreByType(_type);
+        if (textBonusScore == null) { SetScoreInCurrentMap(value); return; }
+        var popup = SmartPool.Instance!.Spawn(textBonusScore, _trans, Quaternion.Identity);
+        popup.GetComponent<TextBonusCore>()?.SetScore(value);
+    }
+
+    /// <summary>Keeps the best score of the current level; answers the stored best.</summary>
+    public int CheckAndSaveDataScore()
+    {
+        int level = IsPlayingMap;
+        if (GetDataScoreInMap(level) < scoreInCurrentMap)
+        {
+            PlayerPrefs.SetInt(KeyScoreInMap + level, scoreInCurrentMap);
+            PlayerPrefs.Save();
+        }
+        return GetDataScoreInMap(level);
+    }
+
+    /// <summary>The reward pop-up: pops in, then grants coins (counted up at the coin counter), swords or bows.</summary>
+    public void CallTextAddCoin(TypeOfGiftSpin _typeReward, Transform _trans, Transform parrent, int numberCoin, Action? callBack, TypeOfIconCoin _type)
+    {
+        if (textSpawnCoin == null) { GrantReward(_typeReward, numberCoin, callBack); return; }
+        var popup = SmartPool.Instance!.Spawn(textSpawnCoin, _trans.Position, Quaternion.Identity);
+        popup.Transform.SetParent(parrent, true);
+        popup.GetComponent<TextCoinAnim>()?.SetText(numberCoin, _typeReward, _type);
+        popup.Transform.LocalScale = Vector3.Zero;
+        Tweens.Scale(popup.Transform, new Vector3(2f, 2f, 2f), 0.4f).SetEase(EaseType.OutBack).SetUpdate(true)
+            .OnComplete(() => RewardPopupShown(popup, _typeReward, numberCoin, callBack));
+    }
+
+    private void RewardPopupShown(GameObject popup, TypeOfGiftSpin kind, int number, Action? callBack)
+    {
+        Tweens.Scale(popup.Transform, Vector3.Zero, 1f).SetUpdate(true).OnComplete(() =>
+        {
+            if (kind == TypeOfGiftSpin.Coin) return;
+            if (kind == TypeOfGiftSpin.Bow) SetBowOwn(number);
+            else SetSwordOwn(number);
+            callBack?.Invoke();
+            SmartPool.Instance!.Despawn(popup);
+        });
+        if (kind != TypeOfGiftSpin.Coin) return;
+        void Count() => AddMoneyDoTween(number, () =>
+        {
+            callBack?.Invoke();
+            SmartPool.Instance!.Despawn(popup);
+        });
+        if (listButtonMoney.Count == 0) { Count(); return; }
+        var counter = listButtonMoney[^1].Transform.Position;
+        Tweens.Move(popup.Transform, counter, 0.4f).SetUpdate(true).OnComplete(Count);
+    }
+
+    private void GrantReward(TypeOfGiftSpin kind, int number, Action? callBack)
+    {
+        if (kind == TypeOfGiftSpin.Coin) { AddMoneyDoTween(number, callBack); return; }
+        if (kind == TypeOfGiftSpin.Bow) SetBowOwn(number); else SetSwordOwn(number);
+        callBack?.Invoke();
+    }
+
+    public void AddMoneyDoTween(int _value, Action? callBack)
+    {
+        int from = Money;
+        Tweens.Int(from, from + _value, 0.4f, v => Money = v).SetUpdate(true).OnComplete(() => callBack?.Invoke());
+    }
+
+    public void AddShardDoTween(int _value, Action? callBack)
+    {
+        int from = shard;
+        Tweens.Int(from, from + _value, 1f, v => shard = v).SetUpdate(true).OnComplete(() => callBack?.Invoke());
+    }
+
+    /// <summary>A damage number that floats up and away on game time.</summary>
+    public void SpawnTextDMGInMap(int DMG, Vector3 _trans, bool isCrit, bool isShowSub)
+    {
+        if (textDMGInGame == null) return;
+        var popup = SmartPool.Instance!.Spawn(textDMGInGame, _trans, Quaternion.Identity);
+        popup.GetComponent<TextDamage>()?.Show(DMG, isCrit, isShowSub);
+        float r = GameRandom.Range(-1.1f, 1.1f);
+        var p = popup.Transform.Position;
+        Tweens.Move(popup.Transform, new Vector3(p.X + r, p.Y + 2f, 0f), 0.35f)
+            .OnComplete(() => SmartPool.Instance!.Despawn(popup));
+    }
+
+    /// <summary>Runs the callback after game seconds, unless its target no longer exists.</summary>
+    public void DelayByTime(float delay, Action? callback, EngineObject? _target)
+        => StartSequence(Delay(delay, callback, _target));
+
+    private static IEnumerator Delay(float delay, Action? callback, EngineObject? target)
+    {
+        yield return new WaitForSeconds(delay);
+        if (callback != null && target.Exists()) callback();
+    }
+
+    public void DelayOneframe(Action? callback) => StartSequence(EndOfFrame(callback));
+
+    private static IEnumerator EndOfFrame(Action? callback)
+    {
+        yield return Wait.EndOfFrame;
+        callback?.Invoke();
+    }
+}
