@@ -1,0 +1,19 @@
+using System.Numerics;
+using BlockBrawl.Engine;
+using BlockBrawl.Engine.CameraFollow;
+
+namespace BlockBrawl.Game;
+
+/// <summary>Pulls the gameplay camera's aim down by <see cref="cache"/> world units while the player falls.</summary>
+public sealed class ZuvavCamera : Component
+{
+    /// <summary>Downward pull in world units.</summary>
+    public float cache;
+    public CameraFollow? follow;
+
+    protected internal override void Awake() => follow ??= GetComponent<CameraFollow>();
+
+    protected internal override void Update() => follow?.ApplyInfluence(new Vector2(0f, -cache));
+
+    public void SetSizeMove(float _cache) => cache = _cache;
+}
