@@ -15,7 +15,7 @@ public sealed class DataManagerTests : IDisposable
     public DataManagerTests()
     {
         World.CreateCurrent().Lifecycle.CatchExceptions = false;
-        PlayerPrefs.Use(new PreferenceStore());
+        PlayerPrefs.Use(PreferenceStore.CreateInMemory());
     }
 
     public void Dispose() => Resources.Clear();
