@@ -14,6 +14,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly HashSet<string> changed = new(StringComparer.Ordinal);
     private PreferenceDatabase? database;
     private bool clearOnSave;
+    private bool disposed;
 
     private PreferenceStore(string? filePath) { FilePath = filePath; }
 
@@ -86,6 +87,11 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     public bool Save()
     {
+        if (disposed)
+        {
+            Log.Error($"Preferences saved after their store '{FilePath ?? "in memory"}' was closed; the changes are lost.");
+            return false;
+        }
         if (!HasUnsavedChanges) return true;
         if (database != null)
         {
@@ -104,6 +110,7 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Closes the file. Unsaved writes are dropped, as when the game is killed.</summary>
     public void Dispose()
     {
+        disposed = true;
         database?.Dispose();
         database = null;
     }
