@@ -118,7 +118,23 @@ internal sealed partial class Tween
     private void Rewind()
     {
         if (entries == null) return;
-        for (int i = entries.Count - 1; i >= 0; i--) entries[i].Tween.ShowAsChild(float.NegativeInfinity);
+        for (int i = entries.Count - 1; i >= 0; i--) entries[i].Tween.RewindChild();
+    }
+
+    private void RewindChild()
+    {
+        if (!Alive || !Started) return;
+        if (Kind == TweenKind.Sequence)
+        {
+            Rewind();
+            timelineRound = 0;
+            timelineRaw = 0f;
+            roundFresh = true;
+        }
+        else if (childShown != 0f) Write(0f, 0f, 0);
+        Elapsed = 0f;
+        childShown = -1f; // shown afresh in the next round, even when it has no length
+        childEnded = false;
     }
 
     /// <summary>Shows this child at <paramref name="time"/> seconds from its place on the parent's timeline.</summary>
@@ -130,14 +146,16 @@ internal sealed partial class Tween
         float own = time - Delay;
         if (own < 0f)
         {
-            if (!Started || childShown == 0f) return; // not reached yet, or already back at its start
-            own = 0f;
+            // Played backwards to before its place: show its start once.
+            if (!Started || childShown == 0f) return;
+            childShown = Elapsed = 0f;
+            childEnded = false;
+            if (Kind == TweenKind.Sequence) GotoTimeline(0f); else Write(0f, 0f, 0);
+            if (Alive) UpdateCallback?.Invoke();
+            return;
         }
-        else
-        {
-            if (own > length) own = length;
-            if (!Started && !Begin()) return;
-        }
+        if (own > length) own = length;
+        if (!Started && !Begin()) return;
         if (own == childShown) return;
         childShown = own;
         Elapsed = own;
