@@ -17,7 +17,7 @@ public static class SortingLayers
 /// <see cref="RenderSystem"/>, which asks each camera's visible renderers to add their commands every frame.
 /// Drawing never changes game state.
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, IHasColor
 {
     public int SortingLayer { get; set; } = SortingLayers.Default;
     public int SortingOrder { get; set; }

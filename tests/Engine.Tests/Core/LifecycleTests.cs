@@ -1,0 +1,97 @@
+using Xunit;
+
+namespace BlockBrawl.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    private static readonly List<string> Log = new();
+    private readonly World world;
+
+    public LifecycleTests()
+    {
+        world = World.CreateCurrent();
+        world.Lifecycle.CatchExceptions = false;
+        Log.Clear();
+    }
+
+    private sealed class Recorder : Component
+    {
+        public string Label = "";
+        protected override void Awake() => Log.Add($"Awake{Label}");
+        protected override void OnEnable() => Log.Add("OnEnable");
+        protected override void Start() => Log.Add("Start");
+        protected override void Update() => Log.Add("Update");
+        protected override void LateUpdate() => Log.Add("LateUpdate");
+        protected override void OnDisable() => Log.Add("OnDisable");
+        protected override void OnDestroy() => Log.Add("OnDestroy");
+    }
+
+    [Fact]
+    public void CallbacksRunInTheDocumentedOrder()
+    {
+        var go = new GameObject("a");
+        go.AddComponent<Recorder>();
+        Assert.Equal(new[] { "Awake", "OnEnable" }, Log);
+
+        world.Tick(0.1f);
+        world.Tick(0.1f);
+        GameObject.Destroy(go);
+        world.Tick(0.1f);
+
+        Assert.Equal(new[]
+        {
+            "Awake", "OnEnable",
+            "Start", "Update", "LateUpdate",
+            "Update", "LateUpdate",
+            "Update", "LateUpdate", "OnDisable", "OnDestroy",
+        }, Log);
+    }
+
+    [Fact]
+    public void AComponentOnAnInactiveObjectWakesOnFirstActivation()
+    {
+        var go = new GameObject("a");
+        go.SetActive(false);
+        go.AddComponent<Recorder>();
+        world.Tick(0.1f);
+        Assert.Empty(Log);
+
+        go.SetActive(true);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, Log);
+        world.Tick(0.1f);
+        go.SetActive(false);
+        go.SetActive(true);
+
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnEnable" }, Log);
+    }
+
+    [Fact]
+    public void TemplateComponentsWakeAfterTheBuildSetTheirFields()
+    {
+        var prefab = new CodePrefab("p", root =>
+        {
+            root.AddComponent<Recorder>().Label = ":root";
+            var child = new GameObject("child");
+            child.Transform.SetParent(root.Transform, false);
+            child.AddComponent<Recorder>().Label = ":child";
+            Log.Add("built");
+        });
+
+        GameObject.Instantiate(prefab);
+
+        Assert.Equal(new[] { "built", "Awake:root", "OnEnable", "Awake:child", "OnEnable" }, Log);
+    }
+
+    [Fact]
+    public void DisablingAComponentStopsItsUpdatesUntilReEnabled()
+    {
+        var r = new GameObject("a").AddComponent<Recorder>();
+        world.Tick(0.1f);
+        r.Enabled = false;
+        world.Tick(0.1f);
+        r.Enabled = true;
+        world.Tick(0.1f);
+
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnEnable", "Update", "LateUpdate" }, Log);
+    }
+}
