@@ -85,13 +85,13 @@ public sealed partial class GameManager
     public void AddMoneyDoTween(int _value, Action? callBack)
     {
         int from = Money;
-        Tweens.Int(from, from + _value, 0.4f, v => Money = v).SetUpdate(true).OnComplete(() => callBack?.Invoke());
+        Tweens.Count(from, from + _value, 0.4f, v => Money = v).SetUpdate(true).OnComplete(() => callBack?.Invoke());
     }
 
     public void AddShardDoTween(int _value, Action? callBack)
     {
         int from = shard;
-        Tweens.Int(from, from + _value, 1f, v => shard = v).SetUpdate(true).OnComplete(() => callBack?.Invoke());
+        Tweens.Count(from, from + _value, 1f, v => shard = v).SetUpdate(true).OnComplete(() => callBack?.Invoke());
     }
 
     /// <summary>A damage number that floats up and away on game time.</summary>
