@@ -68,21 +68,16 @@ public sealed class DrawListRenderer : IDisposable
         batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.PointClamp, DepthStencilState.None, clipped);
         if (pass.ClearColor is EColor clear) batch.Draw(white, new XRectangle(0, 0, area.Width, area.Height), ToXna(clear));
 
-        // World: units, y up, centred on the view. Screen: 1920x1080 reference pixels, y down.
-        bool world = pass.Space == DrawSpace.World;
-        float scale = world ? area.Height / (2f * pass.ViewHalfHeight) : area.Height / Screen.ReferenceHeight;
-        var center = pass.ViewCenter;
-        float halfW = area.Width * 0.5f, halfH = area.Height * 0.5f;
-
+        var map = PassTransform.For(pass, area.Width, area.Height);
+        float scale = map.Scale;
         var commands = pass.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var cmd = ref commands[i];
             var tex = textures.Get(cmd.TextureId);
             if (tex == null || cmd.Source.Width <= 0 || cmd.Source.Height <= 0) continue;
-            Vector2 pos = world
-                ? new Vector2(halfW + (cmd.Position.X - center.X) * scale, halfH - (cmd.Position.Y - center.Y) * scale)
-                : new Vector2(cmd.Position.X * scale, cmd.Position.Y * scale);
+            var p = map.Apply(cmd.Position);
+            var pos = new Vector2(p.X, p.Y);
             var src = new XRectangle(cmd.Source.X, cmd.Source.Y, cmd.Source.Width, cmd.Source.Height);
             var origin = new Vector2(cmd.Origin.X * src.Width, cmd.Origin.Y * src.Height);
             var size = new Vector2(cmd.Size.X * scale / src.Width, cmd.Size.Y * scale / src.Height);
