@@ -21,7 +21,7 @@ public sealed class DesktopGame : XnaGame
     private readonly GraphicsDeviceManager graphics;
     private readonly InputBridge input = new();
     private readonly DrawList drawList = new();
-    private readonly FrameLimiter limiter = new(60);
+    private readonly FrameLimiter limiter = new();
     private DrawListRenderer? renderer;
     private AudioPump? audio;
     private RenderTarget2D? capture;
@@ -31,6 +31,7 @@ public sealed class DesktopGame : XnaGame
     private int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
     private int framesRun;
     private bool quitAfterDraw;
+    private bool paused;
 
     public DesktopGame(HostOptions options)
     {
@@ -100,7 +101,20 @@ public sealed class DesktopGame : XnaGame
         else renderer!.Draw(drawList, w, h);
         base.Draw(gameTime);
         if (quitAfterDraw) Exit();
-        else limiter.Wait();
+        else limiter.Wait(Time.TargetFrameRate);
+    }
+
+    // Losing the focus is the desktop's "app went to the background": the game may pause itself.
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        if (!paused) { paused = true; World.Current.SetApplicationPaused(true); }
+        base.OnDeactivated(sender, args);
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        if (paused) { paused = false; World.Current.SetApplicationPaused(false); }
+        base.OnActivated(sender, args);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -3,13 +3,14 @@ using System.Diagnostics;
 namespace BlockBrawl.Desktop;
 
 /// <summary>Caps the frame rate by sleeping out the rest of each frame (vsync alone does not cap fast monitors or offscreen runs).</summary>
-public sealed class FrameLimiter(int framesPerSecond)
+public sealed class FrameLimiter
 {
-    private readonly long ticksPerFrame = Stopwatch.Frequency / framesPerSecond;
     private long next = Stopwatch.GetTimestamp();
 
-    public void Wait()
+    public void Wait(int framesPerSecond)
     {
+        if (framesPerSecond <= 0) return;
+        long ticksPerFrame = Stopwatch.Frequency / framesPerSecond;
         next += ticksPerFrame;
         long now = Stopwatch.GetTimestamp();
         // More than a frame behind: start counting again instead of rushing to catch up.

@@ -2,7 +2,8 @@ namespace BlockBrawl.Engine.Storage;
 
 /// <summary>
 /// The folder that holds what the game writes (profile, log): a folder given on the command line, else
-/// $XDG_DATA_HOME/BlockBrawl (or ~/.local/share/BlockBrawl) on Linux and the platform's app-data folder elsewhere.
+/// $XDG_DATA_HOME/BlockBrawl (or ~/.local/share/BlockBrawl) on Linux, ~/Library/Application Support/BlockBrawl on macOS
+/// and %APPDATA%\BlockBrawl on Windows.
 /// </summary>
 public static class DataDirectory
 {
@@ -27,6 +28,8 @@ public static class DataDirectory
             string home = getEnv("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
             return Path.Combine(home, ".local", "share", FolderName);
         }
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", FolderName);
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), FolderName);
     }
 
