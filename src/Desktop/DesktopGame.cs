@@ -1,0 +1,209 @@
+using BlockBrawl.Engine;
+using BlockBrawl.Engine.Rendering;
+using BlockBrawl.Game;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XnaGame = Microsoft.Xna.Framework.Game;
+
+namespace BlockBrawl.Desktop;
+
+/// <summary>
+/// The MonoGame window around the engine. Each frame: input into the engine, one world tick of real time,
+/// the draw list built and drawn letterboxed, the sound device topped up. F11 or Alt+Enter toggles full screen.
+/// </summary>
+public sealed class DesktopGame : XnaGame
+{
+    private const int DefaultWidth = 1280;
+    private const int DefaultHeight = 720;
+
+    private readonly HostOptions options;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly InputBridge input = new();
+    private readonly DrawList drawList = new();
+    private readonly FrameLimiter limiter = new();
+    private DrawListRenderer? renderer;
+    private AudioPump? audio;
+    private RenderTarget2D? capture;
+    private SpriteBatch? blit;
+    private KeyboardState previousKeys;
+    private bool resizePending;
+    private int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
+    private int framesRun;
+    private bool quitAfterDraw;
+    private bool paused;
+
+    public DesktopGame(HostOptions options)
+    {
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            IsFullScreen = options.Fullscreen == true,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "BlockBrawl";
+    }
+
+    public int ExitCode { get; private set; } = Program.ExitOk;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += (_, _) => resizePending = true;
+        SyncScreenSize();
+    }
+
+    protected override void LoadContent()
+    {
+        renderer = new DrawListRenderer(GraphicsDevice);
+        audio = AudioPump.TryCreate();
+        if (options.Screenshot != null) blit = new SpriteBatch(GraphicsDevice);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (resizePending) ApplyResize();
+        SyncScreenSize();
+        input.Poll(IsActive);
+        HandleHostKeys();
+
+        var world = World.Current;
+        world.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        world.GetService<RenderSystem>().Build(drawList);
+        audio?.Pump();
+
+        framesRun++;
+        if (GameEntry.QuitRequested || (options.Frames is int n && framesRun >= n)) quitAfterDraw = true;
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        if (options.Screenshot != null)
+        {
+            // With --screenshot every frame goes through a render target, so the last one can be saved on exit.
+            EnsureCapture(w, h);
+            GraphicsDevice.SetRenderTarget(capture);
+            renderer!.Draw(drawList, w, h);
+            GraphicsDevice.SetRenderTarget(null);
+            blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+            blit.Draw(capture, Vector2.Zero, Microsoft.Xna.Framework.Color.White);
+            blit.End();
+        }
+        else renderer!.Draw(drawList, w, h);
+        base.Draw(gameTime);
+        if (quitAfterDraw) Exit();
+        else limiter.Wait(Time.TargetFrameRate);
+    }
+
+    // Losing the focus is the desktop's "app went to the background": the game may pause itself.
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        if (!paused) { paused = true; World.Current.SetApplicationPaused(true); }
+        base.OnDeactivated(sender, args);
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        if (paused) { paused = false; World.Current.SetApplicationPaused(false); }
+        base.OnActivated(sender, args);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        World.Current.Quit();
+        if (options.Screenshot != null && capture != null) SaveScreenshot(options.Screenshot);
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        audio?.Dispose();
+        renderer?.Dispose();
+        capture?.Dispose();
+        blit?.Dispose();
+    }
+
+    private void HandleHostKeys()
+    {
+        var ks = input.Keyboard;
+        bool alt = ks.IsKeyDown(Keys.LeftAlt) || ks.IsKeyDown(Keys.RightAlt);
+        bool toggle = Pressed(ks, Keys.F11) || (alt && Pressed(ks, Keys.Enter));
+        previousKeys = ks;
+        if (toggle) ToggleFullscreen();
+    }
+
+    private bool Pressed(KeyboardState ks, Keys key) => ks.IsKeyDown(key) && !previousKeys.IsKeyDown(key);
+
+    private void ToggleFullscreen()
+    {
+        if (graphics.IsFullScreen)
+        {
+            graphics.IsFullScreen = false;
+            graphics.PreferredBackBufferWidth = windowedWidth;
+            graphics.PreferredBackBufferHeight = windowedHeight;
+        }
+        else
+        {
+            windowedWidth = graphics.PreferredBackBufferWidth;
+            windowedHeight = graphics.PreferredBackBufferHeight;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.IsFullScreen = true;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        graphics.ApplyChanges();
+        SyncScreenSize();
+    }
+
+    private void ApplyResize()
+    {
+        resizePending = false;
+        var bounds = Window.ClientBounds;
+        if (graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight) return;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+    }
+
+    private void SyncScreenSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth != Screen.Width || pp.BackBufferHeight != Screen.Height)
+            Screen.SetWindowSize(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void EnsureCapture(int w, int h)
+    {
+        if (capture != null && capture.Width == w && capture.Height == h) return;
+        capture?.Dispose();
+        capture = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            string? dir = Path.GetDirectoryName(full);
+            if (dir != null) Directory.CreateDirectory(dir);
+            using var file = File.Create(full);
+            capture!.SaveAsPng(file, capture.Width, capture.Height);
+            Log.Info($"screenshot saved to {full}");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"could not save the screenshot to '{path}': {e.Message}");
+            ExitCode = Program.ExitFailure;
+        }
+    }
+}

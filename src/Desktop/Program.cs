@@ -1,0 +1,54 @@
+using BlockBrawl.Engine;
+using BlockBrawl.Game;
+
+namespace BlockBrawl.Desktop;
+
+public static class Program
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    public static int Main(string[] args)
+    {
+        HostOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+            string? gameError = options.Help ? null : GameEntry.ValidateExtraArgs(options.ExtraArgs);
+            if (gameError != null) throw new CommandLineException(gameError);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"BlockBrawl: {e.Message}");
+            Console.Error.WriteLine("Try 'BlockBrawl --help' for the list of options.");
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            if (GameEntry.OptionsHelp.Length > 0) Console.WriteLine(GameEntry.OptionsHelp);
+            return ExitOk;
+        }
+
+        try
+        {
+            GameEntry.Start(options.ToStartOptions());
+            if (options.Headless) return HeadlessRunner.Run(options);
+            // Before MonoGame touches OpenAL: a machine without a sound card gets the silent backend.
+            AudioBackend.PrepareForDevice();
+            using var game = new DesktopGame(options);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"fatal: {e}");
+            return ExitFailure;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using BlockBrawl.Engine;
+using BlockBrawl.Engine.Storage;
+using BlockBrawl.Game.Demo;
+
+namespace BlockBrawl.Game;
+
+/// <summary>What the host hands the game at start-up (from the command line).</summary>
+public sealed class GameStartOptions
+{
+    /// <summary>Data folder given by the user; null uses the platform default.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Fixed random seed; null seeds from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The host quits after this many frames; null runs until the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>No window, graphics or sound device: a fixed 1/60 s step.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Options the host does not know; the game checks them in <see cref="GameEntry.ValidateExtraArgs"/>.</summary>
+    public IReadOnlyList<string> ExtraArgs { get; init; } = Array.Empty<string>();
+}
+
+/// <summary>
+/// The host's one way into the game: check the game's own options, then start it. The host then ticks
+/// <see cref="World.Current"/> every frame and quits when <see cref="QuitRequested"/> turns true.
+/// </summary>
+public static class GameEntry
+{
+    /// <summary>Help lines for the options the game reads (appended to the host's --help).</summary>
+    public const string OptionsHelp = "";
+
+    public static GameStartOptions Options { get; private set; } = new();
+
+    /// <summary>The game's shared random source, seeded from <see cref="GameStartOptions.Seed"/> when given.</summary>
+    public static Random Random { get; private set; } = new();
+
+    /// <summary>The seed <see cref="Random"/> was made from (the chosen one or one drawn from the clock).</summary>
+    public static int Seed { get; private set; }
+
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Returns an error message for the first option the game does not understand, or null.</summary>
+    public static string? ValidateExtraArgs(IReadOnlyList<string> args)
+    {
+        // The game reads no options of its own yet.
+        return args.Count > 0 ? $"unknown option '{args[0]}'" : null;
+    }
+
+    public static void Start(GameStartOptions options)
+    {
+        string? error = ValidateExtraArgs(options.ExtraArgs);
+        if (error != null) throw new ArgumentException(error, nameof(options));
+        Options = options;
+        QuitRequested = false;
+        string dir = DataDirectory.Open(options.DataDir);
+        Seed = options.Seed ?? Environment.TickCount;
+        Random = new Random(Seed);
+        Log.Info($"BlockBrawl starting (data folder {dir}, seed {Seed}{(options.Headless ? ", headless" : "")})");
+        World.CreateCurrent();
+        DemoScene.Build();
+    }
+
+    /// <summary>Asks the host to close the game at the end of this frame.</summary>
+    public static void RequestQuit() => QuitRequested = true;
+}

@@ -1,0 +1,73 @@
+using BlockBrawl.Desktop;
+using Xunit;
+
+namespace BlockBrawl.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    [Fact]
+    public void NoArgumentsGiveTheDefaults()
+    {
+        var o = CommandLine.Parse(Array.Empty<string>());
+        Assert.Null(o.DataDir);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Screenshot);
+        Assert.Null(o.Seed);
+        Assert.Null(o.Fullscreen);
+        Assert.False(o.Headless);
+        Assert.False(o.Help);
+        Assert.Empty(o.ExtraArgs);
+    }
+
+    [Fact]
+    public void ReadsEveryHostOption()
+    {
+        var o = CommandLine.Parse(Split("--data-dir /tmp/d --frames 120 --screenshot out.png --seed -7 --fullscreen --windowed"));
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal("out.png", o.Screenshot);
+        Assert.Equal(-7, o.Seed);
+        Assert.False(o.Fullscreen); // the last of --fullscreen / --windowed wins
+    }
+
+    [Fact]
+    public void AcceptsNameEqualsValue()
+    {
+        var o = CommandLine.Parse(Split("--frames=5 --data-dir=a=b"));
+        Assert.Equal(5, o.Frames);
+        Assert.Equal("a=b", o.DataDir);
+    }
+
+    [Fact]
+    public void PassesUnknownOptionsToTheGameInOrder()
+    {
+        var o = CommandLine.Parse(Split("--level 5 --headless --frames 3 extra"));
+        Assert.Equal(new[] { "--level", "5", "extra" }, o.ExtraArgs);
+        Assert.True(o.Headless);
+        Assert.Equal(new[] { "--level", "5", "extra" }, o.ToStartOptions().ExtraArgs);
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames 0", "--frames must be at least 1, got 0")]
+    [InlineData("--frames ten", "--frames expects a whole number, got 'ten'")]
+    [InlineData("--seed 1.5", "--seed expects a whole number, got '1.5'")]
+    [InlineData("--data-dir --headless", "--data-dir needs a value")]
+    [InlineData("--screenshot=", "--screenshot needs a value")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window; it cannot be used with --headless")]
+    public void RejectsBadHostOptionsWithAClearMessage(string line, string message)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(Split(line)));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void ExitsWithUsageCodeOnAnOptionNobodyKnows()
+    {
+        Assert.Equal(Program.ExitUsage, Program.Main(Split("--no-such-option")));
+        Assert.Equal(Program.ExitOk, Program.Main(Split("--help")));
+    }
+}

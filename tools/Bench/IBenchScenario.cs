@@ -1,0 +1,11 @@
+namespace BlockBrawl.Bench;
+
+/// <summary>A named scene to measure. Build fills the current (fresh) world; the runner then ticks it.</summary>
+public interface IBenchScenario
+{
+    string Name { get; }
+    string Description { get; }
+    void Build(int objectCount);
+    /// <summary>Objects built when --objects is not given.</summary>
+    int DefaultObjectCount { get; }
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace BlockBrawl.Bench;
+
+/// <summary>
+/// Frame-time and allocation benchmark of the engine core.
+/// Usage: BlockBrawl.Bench [--scenario NAME|all] [--objects N] [--warmup N] [--frames N] [--list]
+/// Exits 1 when a scenario allocates in its steady state.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string scenarioName = "sprites";
+        int? objects = null;
+        int warmup = 300, frames = 600;
+        try
+        {
+            for (int i = 0; i < args.Length; i++)
+            {
+                switch (args[i])
+                {
+                    case "--scenario": scenarioName = Next(args, ref i); break;
+                    case "--objects": objects = Positive(args, ref i); break;
+                    case "--warmup": warmup = Positive(args, ref i); break;
+                    case "--frames": frames = Positive(args, ref i); break;
+                    case "--list":
+                        foreach (var s in BenchScenarios.All) Console.WriteLine($"{s.Name,-12} {s.Description} (default {s.DefaultObjectCount})");
+                        return 0;
+                    case "--help" or "-h":
+                        Console.WriteLine("Usage: BlockBrawl.Bench [--scenario NAME|all] [--objects N] [--warmup N] [--frames N] [--list]");
+                        return 0;
+                    default: throw new ArgumentException($"unknown option '{args[i]}'");
+                }
+            }
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"BlockBrawl.Bench: {e.Message}");
+            return 2;
+        }
+
+        var chosen = new List<IBenchScenario>();
+        if (scenarioName == "all") chosen.AddRange(BenchScenarios.All);
+        else if (BenchScenarios.Find(scenarioName) is { } found) chosen.Add(found);
+        else
+        {
+            Console.Error.WriteLine($"BlockBrawl.Bench: unknown scenario '{scenarioName}' (--list shows them)");
+            return 2;
+        }
+
+        bool allocates = false;
+        Console.WriteLine($"warm-up {warmup} frames, measured {frames} frames, step 1/60 s, update + draw-list build");
+        foreach (var s in chosen)
+        {
+            var r = BenchRunner.Run(s, objects ?? s.DefaultObjectCount, warmup, frames);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{r.Scenario}: {r.Objects} objects, {r.Commands} draw commands/frame | mean {r.MeanMs:0.000} ms  p50 {r.P50Ms:0.000}  p95 {r.P95Ms:0.000}  p99 {r.P99Ms:0.000}  max {r.MaxMs:0.000} | {r.BytesPerFrame:0} B/frame allocated, {r.Collections} gen0 GCs"));
+            if (r.BytesPerFrame > 0) allocates = true;
+        }
+        if (allocates) Console.WriteLine("FAIL: steady state allocates");
+        return allocates ? 1 : 0;
+    }
+
+    private static string Next(string[] args, ref int i)
+    {
+        if (i + 1 >= args.Length) throw new ArgumentException($"{args[i]} needs a value");
+        return args[++i];
+    }
+
+    private static int Positive(string[] args, ref int i)
+    {
+        string name = args[i], text = Next(args, ref i);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+            throw new ArgumentException($"{name} expects a positive whole number, got '{text}'");
+        return n;
+    }
+}
