@@ -35,7 +35,7 @@ public static class GameEntry
     public static GameStartOptions Options { get; private set; } = new();
 
     /// <summary>The game's shared random source, seeded from <see cref="GameStartOptions.Seed"/> when given.</summary>
-    public static Random Random { get; private set; } = new();
+    public static Random Random => GameRandom.Source;
 
     /// <summary>The seed <see cref="Random"/> was made from (the chosen one or one drawn from the clock).</summary>
     public static int Seed { get; private set; }
@@ -57,7 +57,7 @@ public static class GameEntry
         QuitRequested = false;
         string dir = DataDirectory.Open(options.DataDir);
         Seed = options.Seed ?? Environment.TickCount;
-        Random = new Random(Seed);
+        GameRandom.Seed(Seed);
         Log.Info($"BlockBrawl starting (data folder {dir}, seed {Seed}{(options.Headless ? ", headless" : "")})");
         World.CreateCurrent();
         DemoScene.Build();
