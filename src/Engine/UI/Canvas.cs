@@ -5,10 +5,11 @@ namespace BlockBrawl.Engine.UI;
 
 public enum CanvasScaleMode
 {
-    /// <summary>The reference resolution fills the letterboxed game area (width and height scale alike at 16:9).</summary>
-    MatchWidthOrHeight,
-    /// <summary>One reference pixel per window pixel (debug overlays).</summary>
-    ConstantPixelSize,
+    /// <summary>
+    /// The reference resolution is scaled to the game area. The game area is always letterboxed to 16:9, so matching
+    /// the width or the height gives the same scale and the reference space maps 1:1 onto it.
+    /// </summary>
+    ScaleWithScreenSize,
 }
 
 /// <summary>
@@ -22,7 +23,9 @@ public sealed class Canvas : Component, IDrawSource
     private int sortOrder;
     private bool registered;
 
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.MatchWidthOrHeight;
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+    /// <summary>0 matches the width, 1 the height; no effect at 16:9 (kept for screens authored with it).</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
     public Vector2 ReferenceResolution => new(Screen.ReferenceWidth, Screen.ReferenceHeight);
 
     public int SortOrder
@@ -70,9 +73,7 @@ public sealed class Canvas : Component, IDrawSource
     public void RebuildLayout()
     {
         drawn.Clear();
-        var size = ScaleMode == CanvasScaleMode.ConstantPixelSize
-            ? new Vector2(Screen.Viewport.Width, Screen.Viewport.Height)
-            : ReferenceResolution;
+        var size = ReferenceResolution;
         Rect.Pivot = Vector2.Zero;
         Rect.Rect = new Rect(0, 0, size.X, size.Y);
         Rect.LocalToCanvas = Matrix3x2.Identity;
