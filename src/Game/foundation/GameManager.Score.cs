@@ -27,7 +27,7 @@ public sealed partial class GameManager
         int value = dataManager.GetScoreByType(_type);
         if (textBonusScore == null) { SetScoreInCurrentMap(value); return; }
         var popup = SmartPool.Instance!.Spawn(textBonusScore, _trans, Quaternion.Identity);
-        popup.GetComponent<TextBonusCore>()?.SetScore(value);
+        popup.GetComponent<TextBonusCore>()?.SetScoreCurrent(value);
     }
 
     /// <summary>Keeps the best score of the current level; answers the stored best.</summary>

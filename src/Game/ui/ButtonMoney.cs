@@ -1,0 +1,31 @@
+using BlockBrawl.Engine;
+using BlockBrawl.Engine.UI;
+
+namespace BlockBrawl.Game;
+
+/// <summary>A coin counter. While shown it is registered with the profile, which redraws it on every change.</summary>
+public sealed class ButtonMoney : Component
+{
+    public Text? text;
+    /// <summary>The counter on the gameplay HUD reads "Coin" above the number.</summary>
+    public bool isInGame;
+    private int shownValue = int.MinValue;
+
+    protected internal override void OnEnable()
+    {
+        UpdateTextNumberMoney();
+        GameManager.Instance?.listButtonMoney.Add(this);
+    }
+
+    protected internal override void OnDisable() => GameManager.Instance?.listButtonMoney.Remove(this);
+
+    public void UpdateTextNumberMoney()
+    {
+        var gm = GameManager.Instance;
+        if (text == null || gm == null) return;
+        int money = gm.GetMoneyCurrent();
+        if (money == shownValue) return;
+        shownValue = money;
+        text.Value = isInGame ? "Coin\n" + money : money.ToString();
+    }
+}

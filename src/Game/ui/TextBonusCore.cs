@@ -1,0 +1,36 @@
+using System.Numerics;
+using BlockBrawl.Engine;
+using BlockBrawl.Engine.Tweening;
+using BlockBrawl.Engine.UI;
+
+namespace BlockBrawl.Game;
+
+/// <summary>A flying score number: rises for 0.35 s, then adds its value to the level's score and goes back to the pool.</summary>
+public sealed class TextBonusCore : Component
+{
+    public WorldText? textScore;
+    public int scoreCurrent;
+    private Action? arrived;
+
+    protected internal override void Awake() => arrived = Arrived;
+
+    protected internal override void OnEnable()
+    {
+        if (textScore != null) textScore.SortingLayer = GameSortingLayers.Die;
+        var p = Transform.Position;
+        float r = GameRandom.Range(-1.1f, 1.1f);
+        Tweens.Move(Transform, new Vector3(p.X + r, p.Y + 1.5f, 0f), 0.35f).SetEase(Tweens.DefaultEase).OnComplete(arrived!);
+    }
+
+    public void SetScoreCurrent(int _score)
+    {
+        scoreCurrent = _score;
+        if (textScore != null) textScore.Value = "+" + _score;
+    }
+
+    private void Arrived()
+    {
+        GameManager.Instance?.SetScoreInCurrentMap(scoreCurrent);
+        SmartPool.Instance?.Despawn(GameObject);
+    }
+}
