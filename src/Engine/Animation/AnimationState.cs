@@ -16,6 +16,8 @@ public sealed class AnimationState
 
     private readonly TrackEntry?[] tracks = new TrackEntry?[MaxTracks];
     private readonly AnimationEventQueue queue;
+    private readonly PoseBuffer beforeMix = new();
+    private readonly PoseBuffer mixedFrom = new();
     private HashSet<string>? reportedMissing;
 
     public AnimationState(SkeletonData data)
@@ -130,14 +132,19 @@ public sealed class AnimationState
         {
             var entry = tracks[i];
             if (entry == null || !entry.IsStarted) continue;
-            float alpha = 1f;
             var from = entry.MixingFrom;
-            if (from != null && entry.MixDuration > 0f && entry.MixTime < entry.MixDuration)
+            if (from == null || entry.MixDuration <= 0f || entry.MixTime >= entry.MixDuration)
             {
-                from.Animation.Apply(skeleton, from.AnimationTime);
-                alpha = entry.MixTime / entry.MixDuration;
+                entry.Animation.Apply(skeleton, entry.AnimationTime);
+                continue;
             }
-            entry.Animation.Apply(skeleton, entry.AnimationTime, alpha);
+            // Crossfade: pose the old and the new animation each over the pose below this track, then blend the two.
+            beforeMix.Capture(skeleton);
+            from.Animation.Apply(skeleton, from.AnimationTime);
+            mixedFrom.Capture(skeleton);
+            beforeMix.Restore(skeleton);
+            entry.Animation.Apply(skeleton, entry.AnimationTime);
+            mixedFrom.BlendInto(skeleton, 1f - entry.MixTime / entry.MixDuration);
         }
     }
 
@@ -196,16 +203,17 @@ public sealed class AnimationState
     private void Advance(TrackEntry entry, float from, float to)
     {
         entry.TrackTime = to;
-        bool inclusive = entry.FirstAdvance;
-        entry.FirstAdvance = false;
-        var clip = entry.Animation;
-        float d = clip.Duration;
+        float d = entry.Animation.Duration;
         if (d <= 0f)
         {
             // An empty animation completes once, whether looping or not.
-            if (inclusive) { QueueEvents(entry, 0f, 0f, true); Completed(entry); }
+            if (entry.FirstAdvance) { QueueEvents(entry, 0f, 0f, true); Completed(entry); }
+            entry.FirstAdvance = false;
             return;
         }
+        if (to <= from) return; // time stands still (a time scale of 0): nothing is passed
+        bool inclusive = entry.FirstAdvance;
+        entry.FirstAdvance = false;
         if (!entry.Loop)
         {
             if (from >= d) return;

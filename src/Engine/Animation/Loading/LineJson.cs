@@ -164,7 +164,7 @@ internal sealed class LineJson
         pos += word.Length;
     }
 
-    private char Peek() => pos < text.Length ? text[pos] : '\0';
+    private char Peek() => pos < text.Length ? text[pos] : throw Error("unexpected end of file");
 
     private void SkipSpace()
     {
