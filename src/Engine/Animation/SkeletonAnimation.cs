@@ -12,13 +12,13 @@ namespace BlockBrawl.Engine.Animation;
 /// </summary>
 public sealed class SkeletonAnimation : Renderer
 {
-    private float radius;
+    private readonly SkeletonPlayer player = new();
 
     /// <summary>The data to build from; set it, then <see cref="Initialize"/> (Awake does it for templates).</summary>
-    public SkeletonData? SkeletonData { get; set; }
+    public SkeletonData? SkeletonData { get => player.SkeletonData; set => player.SkeletonData = value; }
 
     /// <summary>Skin put on by <see cref="Initialize"/>; empty or unknown names leave only the default skin.</summary>
-    public string InitialSkinName { get; set; } = Animation.SkeletonData.DefaultSkinName;
+    public string InitialSkinName { get => player.InitialSkinName; set => player.InitialSkinName = value; }
 
     /// <summary>Speed of this character's animations; 0 freezes its pose.</summary>
     public float TimeScale { get; set; } = 1f;
@@ -26,9 +26,9 @@ public sealed class SkeletonAnimation : Renderer
     /// <summary>Runs on real time (menus shown while game time is stopped).</summary>
     public bool UseUnscaledTime { get; set; }
 
-    public Skeleton? Skeleton { get; private set; }
-    public AnimationState? AnimationState { get; private set; }
-    public bool IsValid => Skeleton != null;
+    public Skeleton? Skeleton => player.Skeleton;
+    public AnimationState? AnimationState => player.AnimationState;
+    public bool IsValid => player.Skeleton != null;
 
     /// <summary>After <see cref="Initialize"/> built a new skeleton and state (state listeners must be attached again).</summary>
     public event Action<SkeletonAnimation>? Rebuilt;
@@ -37,9 +37,9 @@ public sealed class SkeletonAnimation : Renderer
     {
         get
         {
-            if (Skeleton == null) return default;
+            if (player.Skeleton == null) return default;
             var s = Transform.LossyScale;
-            float r = radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+            float r = player.Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
             var p = Transform.Position;
             return new Rect(p.X - r, p.Y - r, r * 2f, r * 2f);
         }
@@ -52,20 +52,11 @@ public sealed class SkeletonAnimation : Renderer
 
     protected internal override void Update()
     {
-        var state = AnimationState;
-        if (state == null) return;
         float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        state.Update(dt * TimeScale);
+        player.Update(dt * TimeScale);
     }
 
-    protected internal override void LateUpdate()
-    {
-        var skeleton = Skeleton;
-        if (skeleton == null || AnimationState == null) return;
-        AnimationState.Apply(skeleton);
-        skeleton.UpdateWorldTransform();
-        radius = SkeletonDrawer.ComputeRadius(skeleton);
-    }
+    protected internal override void LateUpdate() => player.Pose();
 
     /// <summary>
     /// Builds the skeleton (setup pose, <see cref="InitialSkinName"/>) and a fresh animation state from
@@ -73,32 +64,12 @@ public sealed class SkeletonAnimation : Renderer
     /// </summary>
     public void Initialize(bool overwrite)
     {
-        if (Skeleton != null && !overwrite) return;
-        var data = SkeletonData;
-        if (data == null)
-        {
-            Skeleton = null;
-            AnimationState = null;
-            return;
-        }
-        var skeleton = new Skeleton(data);
-        if (!string.IsNullOrEmpty(InitialSkinName))
-        {
-            var skin = data.FindSkin(InitialSkinName);
-            if (skin != null) skeleton.SetSkin(skin);
-            else Log.Warning($"skeleton '{data.Name}' has no skin named '{InitialSkinName}'");
-        }
-        skeleton.SetToSetupPose();
-        skeleton.UpdateWorldTransform();
-        Skeleton = skeleton;
-        AnimationState = new AnimationState(data);
-        radius = SkeletonDrawer.ComputeRadius(skeleton);
-        Rebuilt?.Invoke(this);
+        if (player.Initialize(overwrite)) Rebuilt?.Invoke(this);
     }
 
     public override void Render(DrawPass pass)
     {
-        var skeleton = Skeleton;
+        var skeleton = player.Skeleton;
         if (skeleton == null || Color.A <= 0f) return;
         var m = Transform.LocalToWorld;
         var axisX = new Vector2(m.M11, m.M12);
