@@ -72,7 +72,7 @@ internal sealed class PhysicsQueries
         rayResults = results;
         CastRay(origin, dir, distance, mask);
         rayResults = null;
-        results.Sort(before, results.Count - before, RaycastHit2D.DistanceComparer.Instance);
+        SortByDistance(results, before);
         return results.Count - before;
     }
 
@@ -110,7 +110,7 @@ internal sealed class PhysicsQueries
             else if (d < bestDistance) { bestDistance = d; best = hit; }
         }
         candidates.Clear();
-        if (results != null) results.Sort(before, results.Count - before, RaycastHit2D.DistanceComparer.Instance);
+        if (results != null) SortByDistance(results, before);
         return best;
     }
 
@@ -216,6 +216,18 @@ internal sealed class PhysicsQueries
         proxy = new DistanceProxy(shape, 0);
         boxProxies.Add(size, proxy);
         return proxy;
+    }
+
+    // Insertion sort: hit lists are short, and List.Sort with a comparer allocates a delegate.
+    private static void SortByDistance(List<RaycastHit2D> hits, int start)
+    {
+        for (int i = start + 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            int j = i - 1;
+            while (j >= start && hits[j].Distance > hit.Distance) { hits[j + 1] = hits[j]; j--; }
+            hits[j + 1] = hit;
+        }
     }
 
     private static bool Normalize(NVector2 v, out NVector2 unit)

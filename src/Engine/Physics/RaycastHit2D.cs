@@ -36,10 +36,4 @@ public readonly struct RaycastHit2D
     public Transform? Transform => Collider?.Transform;
 
     public static implicit operator bool(RaycastHit2D hit) => hit.Collider is not null;
-
-    internal sealed class DistanceComparer : IComparer<RaycastHit2D>
-    {
-        public static readonly DistanceComparer Instance = new();
-        public int Compare(RaycastHit2D a, RaycastHit2D b) => a.Distance.CompareTo(b.Distance);
-    }
 }

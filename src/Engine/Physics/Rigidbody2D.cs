@@ -54,6 +54,7 @@ public sealed class Rigidbody2D : Component
             bodyType = value;
             body.BodyType = ToAether(value);
             RefreshMass();
+            FindContactsNow();
         }
     }
 
@@ -61,7 +62,13 @@ public sealed class Rigidbody2D : Component
     public bool Simulated
     {
         get => simulated;
-        set { simulated = value; if (live) body.Enabled = value; }
+        set
+        {
+            simulated = value;
+            if (!live) return;
+            body.Enabled = value;
+            FindContactsNow();
+        }
     }
 
     /// <summary>Units per second.</summary>
@@ -301,6 +308,15 @@ public sealed class Rigidbody2D : Component
         PhysicsMath.BodyPose(t, out lastPosition, out lastAngle);
         body.SetTransform(PhysicsMath.ToAether(lastPosition), lastAngle);
         MarkSynced();
+    }
+
+    // Changing the type or turning simulation on drops the body's contacts; finding them again now lets the next step
+    // update them, so a pair that keeps touching does not exit and re-enter.
+    private void FindContactsNow()
+    {
+        if (!live) return;
+        var p = body.Position;
+        body.SetTransform(ref p, body.Rotation);
     }
 
     private float TransformAngle()

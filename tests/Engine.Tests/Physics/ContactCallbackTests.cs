@@ -157,4 +157,23 @@ public class ContactCallbackTests
             Assert.Same(player, log.LastCollision.Rigidbody!.GameObject);
         }
     }
+
+    [Fact]
+    public void BodyTurnedStaticUnderARiderKeepsTheContact()
+    {
+        var world = Create();
+        StaticBox("Ground", new Vector2(0, -0.5f), new Vector2(10, 1));
+        var enemy = DynamicBox("Enemy", new Vector2(0, 0.5f), Vector2.One);
+        var rider = DynamicBox("Rider", new Vector2(0, 1.52f), Vector2.One);
+        var log = rider.GameObject.AddComponent<ContactLog>();
+        Run(world, 0.5f);
+
+        enemy.BodyType = RigidbodyType2D.Static;
+        Run(world, 0.2f);
+        enemy.BodyType = RigidbodyType2D.Dynamic;
+        Run(world, 0.2f);
+
+        Assert.Equal(new[] { "CollisionEnter Enemy" }, log.Events);
+        Assert.InRange(Pos(rider).Y, 1.49f, 1.54f);
+    }
 }
