@@ -1,0 +1,59 @@
+using System.Numerics;
+using BlockBrawl.Engine.Physics;
+using Xunit;
+using static BlockBrawl.Engine.Tests.Physics.PhysicsScene;
+
+namespace BlockBrawl.Engine.Tests.Physics;
+
+public class AllocationTests
+{
+    private sealed class Shuttle : Component
+    {
+        private float timeSeconds;
+        protected override void FixedUpdate()
+        {
+            timeSeconds += Time.FixedDeltaTime;
+            var body = GetComponent<Rigidbody2D>()!;
+            body.MovePosition(new Vector2(MathF.Sin(timeSeconds), body.Position.Y));
+        }
+    }
+
+    [Fact]
+    public void SteppingAndQueryingASteadySceneAllocatesNothing()
+    {
+        var world = Create();
+        StaticBox("Ground", new Vector2(0, -0.5f), new Vector2(20, 1)).GameObject.AddComponent<ContactLog>().Verbose = false;
+        DynamicBox("Resting", new Vector2(-5, 0.6f), Vector2.One).GameObject.AddComponent<ContactLog>().Verbose = false;
+        StaticBox("Zone", new Vector2(5, 1), new Vector2(3, 3), trigger: true).GameObject.AddComponent<ContactLog>().Verbose = false;
+        DynamicBox("Visitor", new Vector2(5, 0.6f), Vector2.One).GameObject.AddComponent<ContactLog>().Verbose = false;
+        var platform = DynamicBox("Platform", new Vector2(0, 3), new Vector2(3, 0.5f), type: RigidbodyType2D.Kinematic);
+        platform.GameObject.AddComponent<Shuttle>();
+        DynamicBox("Rider", new Vector2(0, 3.6f), new Vector2(0.5f, 0.5f)).GameObject.AddComponent<ContactLog>().Verbose = false;
+        var ball = new GameObject("Ball");
+        ball.Transform.Position = new Vector3(-8, 0.5f, 0);
+        ball.AddComponent<Rigidbody2D>();
+        ball.AddComponent<CircleCollider2D>();
+        var hits = new List<RaycastHit2D>();
+        var found = new List<Collider2D>();
+
+        void Frame(float seconds)
+        {
+            world.Simulate(seconds);
+            Physics2D.Raycast(new Vector2(-10, 0.5f), Vector2.UnitX, 30f);
+            Physics2D.BoxCast(new Vector2(-5, 1.5f), new Vector2(0.8f, 0.2f), 0f, -Vector2.UnitY, 0.1f, Physics2D.AllLayers);
+            hits.Clear();
+            Physics2D.BoxCastAll(new Vector2(-10, 0.5f), new Vector2(0.5f, 0.5f), 0f, Vector2.UnitX, 30f, Physics2D.AllLayers, hits);
+            found.Clear();
+            Physics2D.OverlapCircleAll(new Vector2(5, 1), 2f, Physics2D.AllLayers, found);
+            Physics2D.OverlapPoint(new Vector2(0, 3));
+        }
+
+        for (int i = 0; i < 60; i++) Frame(1f / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Frame(i % 10 == 0 ? 0.1f : 1f / 60f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(hits.Count > 0 && found.Count > 0);
+    }
+}
