@@ -35,7 +35,9 @@ public static class Backdrops
             for (int y = Math.Max(0, top); y < b.Height; y++)
             {
                 float t = (y - top) / (float)Math.Max(1, b.Height - top);
-                var c = y - top < 2 ? lit : PixelDraw.DitherThreshold(x, y) < t * 1.3f - 0.2f ? deep : color;
+                // Two clean tones with a narrow dithered seam between them.
+                float edge = t + (PixelDraw.DitherThreshold(x, y) - 0.5f) * 0.12f;
+                var c = y - top < 2 ? lit : edge > 0.45f ? deep : color;
                 b[x, y] = c;
             }
         }
@@ -52,7 +54,10 @@ public static class Backdrops
             int cx = (int)(PixelHash.Hash01(i, 1, seed) * width);
             int cy = (int)(height * 0.25f + PixelHash.Hash01(i, 2, seed) * height * 0.5f);
             float size = 6f + PixelHash.Hash01(i, 3, seed) * 9f;
-            for (int k = -1; k <= 1; k++) Cloud(b, cx + k * width, cy, size, color, shadow, seed + i);
+            // Each cloud is drawn alone first, so cutting its flat base never bites into a neighbour.
+            var one = new PixelBuffer(width, height);
+            for (int k = -1; k <= 1; k++) Cloud(one, cx + k * width, cy, size, color, shadow, seed + i);
+            b.Blit(one, 0, 0);
         }
         return b;
     }
@@ -75,6 +80,17 @@ public static class Backdrops
         int baseY = cy + 2;
         b.FillRect(cx - (int)(span / 2 + size * 0.4f), baseY, (int)(span + size * 0.8f), (int)size + 8, Color.Clear);
         b.FillRect(cx - (int)(span / 2), baseY - 1, (int)span, 1, shadow);
+    }
+
+    /// <summary>Soft patches of a second colour (rock walls, distant foliage) from wrapping value noise.</summary>
+    public static void Blotches(PixelBuffer b, Color color, int cells, float threshold, int seed)
+    {
+        for (int y = 0; y < b.Height; y++)
+            for (int x = 0; x < b.Width; x++)
+            {
+                float n = PixelHash.WrappingFractal(x, y, b.Width / (float)cells, cells, 3, seed);
+                if (n + (PixelDraw.DitherThreshold(x, y) - 0.5f) * 0.06f > threshold) b[x, y] = color;
+            }
     }
 
     /// <summary>Small glowing dots (fireflies, embers, dust in a light beam) with a one-pixel halo.</summary>

@@ -16,21 +16,22 @@ public static class HazardTiles
         var b = new PixelBuffer(S, S);
         var hi = Palette.Shade(metal, 0.4f);
         var lo = Palette.Shade(metal, -0.3f);
+        const int tip = 4, baseY = 12;
         for (int i = 0; i < 4; i++)
         {
-            int x0 = i * 4;
-            for (int y = 3; y < 13; y++)
+            float cx = i * 4 + 2f;
+            for (int y = tip; y < baseY; y++)
             {
-                int half = (y - 3) / 5; // widens 0, 1 ...
-                int w = y < 5 ? 1 : y < 9 ? 2 : 3;
-                _ = half;
-                int cx = x0 + 2;
-                for (int x = cx - w; x < cx + w; x++)
-                    if (x >= x0 && x < x0 + 4) b[x, y] = x < cx ? hi : lo;
-                if (y >= 9) { b.SetPixel(cx - 1, y, metal); b.SetPixel(cx, y, Palette.Shade(metal, -0.15f)); }
+                // Half width grows from a point at the tip to the full 2 pixels at the base.
+                float half = 0.4f + (y - tip) / (float)(baseY - tip) * 1.75f;
+                for (int x = i * 4; x < i * 4 + 4; x++)
+                {
+                    float d = x + 0.5f - cx;
+                    if (MathF.Abs(d) > half) continue;
+                    b[x, y] = d < -0.5f ? hi : d < 0f ? metal : lo;
+                }
             }
-            b.SetPixel(x0 + 1, 3, hi);
-            b.SetPixel(x0 + 2, 3, lo);
+            b.SetPixel((int)cx - 1, tip + 1, Color.White);
         }
         b.OutlineShapes();
         b.ShadedBox(0, 12, S, 4, plate, 1, 0.3f, 0.3f);

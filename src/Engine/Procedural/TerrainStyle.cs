@@ -51,6 +51,9 @@ public sealed class TerrainStyle
     /// <summary>Base colour of one-way platforms.</summary>
     public Color PlatformColor { get; init; } = Palette.Hex(0xA8703C);
     public PlatformPattern Platform { get; init; } = PlatformPattern.Planks;
+    /// <summary>Petal colours of the small flowers some grass tops carry; null for none.</summary>
+    public Color? FlowerColor { get; init; }
+    public Color? SecondFlowerColor { get; init; }
     public int Seed { get; init; }
 }
 

@@ -39,8 +39,9 @@ internal static class TerrainSurface
                 b[x, y] = y == bottom - 1 ? dark : PixelHash.Hash01(x, y, s.Seed + variant) < 0.12f ? dark : g;
             if (bottom < S) b[x, bottom] = soilShadow;
         }
-        if (variant % 4 == 1) Flower(b, 4, Palette.Hex(0xF4E04A));
-        if (variant % 4 == 2) { Flower(b, 11, Palette.Hex(0xF2F2F2)); b.SetPixel(6, 1, light); }
+        if (variant % 4 == 1 && s.FlowerColor is { } f1) Flower(b, 4, f1);
+        if (variant % 4 == 2 && s.SecondFlowerColor is { } f2) Flower(b, 11, f2);
+        if (variant % 4 == 3) { Tuft(b, 7, light, outline); Tuft(b, 12, light, outline); }
     }
 
     private static int DripDepth(int x, int seed)
@@ -49,6 +50,13 @@ internal static class TerrainSurface
         int d = (int)(h % 3);
         if (h % 7 == 0) d = 3;
         return d;
+    }
+
+    // A taller blade of grass poking above the top.
+    private static void Tuft(PixelBuffer b, int x, Color light, Color outline)
+    {
+        b.SetPixel(x, 0, outline);
+        b.SetPixel(x, 1, light);
     }
 
     // A tiny flower standing in the top row of grass.

@@ -21,8 +21,9 @@ internal static class WorldBackdrops
         switch (world)
         {
             case WorldTheme.Meadow:
+                sky.Disc(300, 34, 17, Palette.Hex(0xA8D8F8));
                 sky.Disc(300, 34, 13, Palette.Hex(0xFFF8D8));
-                sky.Circle(300, 34, 15, Palette.Hex(0xE0F4FF));
+                sky.Disc(297, 31, 6, Palette.Hex(0xFFFFF4));
                 clouds = Backdrops.Clouds(W, 96, p.Cloud, 7, seed);
                 Backdrops.Ridge(far, 118, 40, 4, p.Far, seed, 0.1f);
                 Backdrops.Ridge(mid, 150, 18, 6, p.Mid, seed + 1);
@@ -30,6 +31,8 @@ internal static class WorldBackdrops
                 BackdropShapes.Bushes(near, 168, p.Near, seed + 3);
                 break;
             case WorldTheme.Caves:
+                Backdrops.Blotches(sky, Palette.Shade(p.SkyMiddle, 0.08f), 6, 0.6f, seed + 9);
+                Backdrops.Blotches(sky, Palette.Shade(p.SkyMiddle, -0.25f), 8, 0.7f, seed + 10);
                 clouds = Backdrops.Motes(W, H, p.Light.WithAlpha(0.8f), 40, seed);
                 Backdrops.Ridge(far, 150, 40, 5, p.Far, seed, 0.2f, true);
                 BackdropShapes.RockSpikes(far, true, 14, 20, 60, p.Far, seed + 1);
