@@ -48,13 +48,13 @@ public sealed partial class GameManager : SingletonDontDestroy<GameManager>
     public readonly List<ButtonMoney> listButtonMoney = new();
     public readonly List<ButtonShard> listButtonShard = new();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         PlayerPrefs.SetInt("KeyDataIdWeaponOwn" + "0", 1);
         PlayerPrefs.Save();
     }
 
-    protected internal override void Start() => Time.TargetFrameRate = 60;
+    protected override void Start() => Time.TargetFrameRate = 60;
 
     public PlayerController? GetPlayerController() => player;
 

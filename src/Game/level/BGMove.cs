@@ -17,7 +17,7 @@ public sealed class BGMove : Component
     public float lastCameraPos;
     public Transform[] child = Array.Empty<Transform>();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (cameraPos != null) lastCameraPos = cameraPos.Position.X;
         var p = Transform.LocalPosition;
@@ -28,7 +28,7 @@ public sealed class BGMove : Component
             child[i].LocalPosition = new Vector3((i - 1) * distance, child[i].LocalPosition.Y, z);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (cameraPos == null) return;
         float camX = cameraPos.Position.X;

@@ -25,13 +25,13 @@ public sealed class CheckPoint1 : Component
     public SpriteRenderer? checkpoint;
     public Sprite? checkpointGreen;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (light != null) lightRed = light.Sprite;
         if (anim != null) anim.Enabled = false;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var map = GameManager.Instance?.currentMap;
         if (map == null || light == null) return;
@@ -52,10 +52,10 @@ public sealed class CheckPoint1 : Component
         }
     }
 
-    protected internal override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
-    protected internal override void OnCollisionStay2D(Collision2D collision) => Touch(collision.GameObject);
-    protected internal override void OnTriggerEnter2D(Collider2D other) => Touch(other.GameObject);
-    protected internal override void OnTriggerStay2D(Collider2D other) => Touch(other.GameObject);
+    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
+    protected override void OnCollisionStay2D(Collision2D collision) => Touch(collision.GameObject);
+    protected override void OnTriggerEnter2D(Collider2D other) => Touch(other.GameObject);
+    protected override void OnTriggerStay2D(Collider2D other) => Touch(other.GameObject);
 
     private void Touch(GameObject other)
     {

@@ -15,19 +15,19 @@ public sealed class EndMap : Component
     public BoxCollider2D? box;
     public int numberMaxEnemy;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         box = GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = false;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         numberMaxEnemy = GameManager.Instance?.currentMap?.GetNumberEnemyInMap() ?? 0;
         skeleton?.AnimationState.SetAnimation(0, AnimInactivated, true);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var map = GameManager.Instance?.currentMap;
         if (map == null || skeleton == null || map.numberEnemyTotal < numberMaxEnemy) return;
@@ -37,8 +37,8 @@ public sealed class EndMap : Component
         if (box != null) box.Enabled = true;
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) => Touch(other.GameObject);
-    protected internal override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
+    protected override void OnTriggerEnter2D(Collider2D other) => Touch(other.GameObject);
+    protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision.GameObject);
 
     private void Touch(GameObject other)
     {

@@ -31,12 +31,12 @@ public sealed class Map : Component
     private readonly int[] enemiesBefore = new int[MaxSegments + 1];
     private int enemiesBeforeLevel = -1;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         RxManager.AddObjectInCheckPoint.Subscribe(OnObjectSpawned).AddTo(GameObject);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         RxManager.AddPreLoadCheckPoint.Subscribe(OnPreloadPassed).AddTo(GameObject);
         RxManager.AddCheckPoint.Subscribe(OnCheckpointReached).AddTo(GameObject);

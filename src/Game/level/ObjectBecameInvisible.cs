@@ -10,9 +10,9 @@ public sealed class ObjectBecameInvisible : Component
     private Renderer? rendererRef;
     private bool wasVisible;
 
-    protected internal override void Awake() => rendererRef = GetComponent<Renderer>();
+    protected override void Awake() => rendererRef = GetComponent<Renderer>();
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (rendererRef == null) return;
         bool visible = rendererRef.IsVisible;

@@ -8,9 +8,9 @@ public sealed class PreloadCheckpoint : Component
 {
     public BoxCollider2D? boxTrigger;
 
-    protected internal override void Awake() => boxTrigger ??= GetComponent<BoxCollider2D>();
+    protected override void Awake() => boxTrigger ??= GetComponent<BoxCollider2D>();
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.GameObject.CompareTag("Player") || boxTrigger == null || !boxTrigger.Enabled) return;
         RxManager.AddPreLoadCheckPoint.OnNext(this);

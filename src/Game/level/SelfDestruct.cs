@@ -7,7 +7,7 @@ public sealed class SelfDestruct : Component
 {
     public float selfdestruct_in = 4f;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (selfdestruct_in != 0f) GameObject.Destroy(GameObject, selfdestruct_in);
     }

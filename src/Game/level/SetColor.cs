@@ -11,9 +11,9 @@ public sealed class SetColor : Component
     public float timeAnim = 0.5f;
     public float time;
 
-    protected internal override void OnEnable() => time = 0f;
+    protected override void OnEnable() => time = 0f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         time += Time.DeltaTime;
         if (sprite != null)

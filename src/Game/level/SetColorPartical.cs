@@ -8,9 +8,9 @@ public sealed class SetColorPartical : Component
     public float timeAnim = 1f;
     public float time;
 
-    protected internal override void OnEnable() => time = 0f;
+    protected override void OnEnable() => time = 0f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         time += Time.DeltaTime;
         if (time > timeAnim) GameObject.SetActive(false);

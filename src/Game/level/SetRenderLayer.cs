@@ -9,7 +9,7 @@ public sealed class SetRenderLayer : Component
     public string sortingLayerName = "Default";
     public int sortingOrder;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var r = GetComponent<Renderer>();
         if (r == null) return;

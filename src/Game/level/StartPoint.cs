@@ -7,7 +7,7 @@ public sealed class StartPoint : Component
 {
     public Transform pointStartGame = null!;
 
-    protected internal override void Awake() => pointStartGame ??= Transform;
+    protected override void Awake() => pointStartGame ??= Transform;
 
     /// <summary>The level number is shown by the HUD badge, not at the start point.</summary>
     public void SetTextLevel(int _level) { }

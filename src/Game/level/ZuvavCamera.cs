@@ -11,9 +11,9 @@ public sealed class ZuvavCamera : Component
     public float cache;
     public CameraFollow? follow;
 
-    protected internal override void Awake() => follow ??= GetComponent<CameraFollow>();
+    protected override void Awake() => follow ??= GetComponent<CameraFollow>();
 
-    protected internal override void Update() => follow?.ApplyInfluence(new Vector2(0f, -cache));
+    protected override void Update() => follow?.ApplyInfluence(new Vector2(0f, -cache));
 
     public void SetSizeMove(float _cache) => cache = _cache;
 }

@@ -11,13 +11,13 @@ public sealed class ButtonMoney : Component
     public bool isInGame;
     private int shownValue = int.MinValue;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         UpdateTextNumberMoney();
         GameManager.Instance?.listButtonMoney.Add(this);
     }
 
-    protected internal override void OnDisable() => GameManager.Instance?.listButtonMoney.Remove(this);
+    protected override void OnDisable() => GameManager.Instance?.listButtonMoney.Remove(this);
 
     public void UpdateTextNumberMoney()
     {

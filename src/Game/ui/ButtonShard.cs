@@ -9,13 +9,13 @@ public sealed class ButtonShard : Component
     public Text? text;
     private int shownValue = int.MinValue;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         UpdateTextNumberShard();
         GameManager.Instance?.listButtonShard.Add(this);
     }
 
-    protected internal override void OnDisable() => GameManager.Instance?.listButtonShard.Remove(this);
+    protected override void OnDisable() => GameManager.Instance?.listButtonShard.Remove(this);
 
     public void UpdateTextNumberShard()
     {

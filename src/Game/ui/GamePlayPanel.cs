@@ -13,7 +13,7 @@ public sealed class GamePlayPanel : Panel
     public WeaponType chosenWeapon;
     private IDisposable? scoreSubscription;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         scoreSubscription = RxManager.BonusScoreInCurrentMap.Subscribe(_ => RedrawScore()).AddTo(GameObject);
     }
@@ -39,5 +39,5 @@ public sealed class GamePlayPanel : Panel
         if (textScore != null && GameManager.Instance != null) textScore.Value = "Score " + GameManager.Instance.scoreInCurrentMap;
     }
 
-    protected internal override void OnDestroy() => scoreSubscription?.Dispose();
+    protected override void OnDestroy() => scoreSubscription?.Dispose();
 }

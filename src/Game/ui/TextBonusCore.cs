@@ -12,9 +12,9 @@ public sealed class TextBonusCore : Component
     public int scoreCurrent;
     private Action? arrived;
 
-    protected internal override void Awake() => arrived = Arrived;
+    protected override void Awake() => arrived = Arrived;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (textScore != null) textScore.SortingLayer = GameSortingLayers.Die;
         var p = Transform.Position;

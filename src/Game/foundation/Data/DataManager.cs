@@ -37,7 +37,7 @@ public sealed class DataManager : Component
         ["Skin"] = TypeofGiftDailyReward.Skin,
     };
 
-    protected internal override void Awake() => LoadAll();
+    protected override void Awake() => LoadAll();
 
     /// <summary>Reads the nine tables in their fixed order.</summary>
     public void LoadAll()
