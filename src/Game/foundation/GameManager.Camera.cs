@@ -1,5 +1,6 @@
 using System.Numerics;
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.Cameras;
 using BlockBrawl.Engine.Physics;
 using BlockBrawl.Engine.Rendering;
 
@@ -29,8 +30,8 @@ public sealed partial class GameManager
     private void SetCameraWindow(float height, float y)
     {
         if (cameraGamePlay == null) return;
-        cameraGamePlay.WindowHeight = height;
-        cameraGamePlay.WindowY = y;
+        cameraGamePlay.Window.Height = height;
+        cameraGamePlay.Window.Y = y;
     }
 
     private void MoveCameraTo(Vector3 position) => cameraGamePlay?.MoveCameraInstantlyToPosition(new Vector2(position.X, position.Y));
@@ -47,7 +48,7 @@ public sealed partial class GameManager
         {
             float c = Mathf.Clamp(-1f + (d - 5f) * -0.8f, -4f, 0f);
             zuvavCamera.Enabled = true;
-            float windowHeight = cameraGamePlay?.WindowHeight ?? heightCamWindowRoot;
+            float windowHeight = cameraGamePlay?.Window.Height ?? heightCamWindowRoot;
             float size = Camera.Main?.OrthographicSize ?? 6f;
             zuvavCamera.cache = windowHeight * size - c;
         }
@@ -59,10 +60,10 @@ public sealed partial class GameManager
         if (zuvavCamera != null) zuvavCamera.cache = -7f;
     }
 
-    public void ShakeCameraType1() => cameraGamePlay?.Shaker?.Shake(CameraShakePresets.First);
+    public void ShakeCameraType1() => cameraShaker?.ShakeDefault();
 
     public void ShakeCameraTypeBoss3(float timeShake)
-        => cameraGamePlay?.Shaker?.Shake(new ShakeSettings(timeShake, new Vector2(0.05f, 0.25f), 40, 0.1f, 0.05f));
+        => cameraShaker?.Shake(timeShake, new Vector2(0.05f, 0.25f), 40, 0.1f, 0.05f, -1f, false);
 
     public void LoadBackGround(int indexBackground)
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BlockBrawl.Engine;
-using BlockBrawl.Engine.CameraFollow;
+using BlockBrawl.Engine.Cameras;
 using BlockBrawl.Engine.Rendering;
 using BlockBrawl.Engine.Storage;
 
@@ -26,6 +26,7 @@ public sealed partial class GameManager : SingletonDontDestroy<GameManager>
     public DataManager dataManager = null!;
     public PlayerController? player;
     public CameraFollow? cameraGamePlay;
+    public CameraShaker? cameraShaker;
     public ZuvavCamera? zuvavCamera;
     public Camera? cameraBG;
     public Camera? camUI;

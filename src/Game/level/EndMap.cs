@@ -24,16 +24,17 @@ public sealed class EndMap : Component
     protected override void Start()
     {
         numberMaxEnemy = GameManager.Instance?.currentMap?.GetNumberEnemyInMap() ?? 0;
-        skeleton?.AnimationState.SetAnimation(0, AnimInactivated, true);
+        skeleton?.AnimationState?.SetAnimation(0, AnimInactivated, true);
     }
 
     protected override void Update()
     {
         var map = GameManager.Instance?.currentMap;
-        if (map == null || skeleton == null || map.numberEnemyTotal < numberMaxEnemy) return;
-        if (skeleton.AnimationState.GetCurrent(0)?.Animation.Name != AnimInactivated) return;
-        skeleton.AnimationState.SetAnimation(0, AnimActivate, false);
-        skeleton.AnimationState.AddAnimation(0, AnimLoop, true, 0.267f);
+        var state = skeleton?.AnimationState;
+        if (map == null || state == null || map.numberEnemyTotal < numberMaxEnemy) return;
+        if (state.GetCurrent(0)?.AnimationName != AnimInactivated) return;
+        state.SetAnimation(0, AnimActivate, false);
+        state.AddAnimation(0, AnimLoop, true, 0.267f);
         if (box != null) box.Enabled = true;
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.Reactive;
 
 namespace BlockBrawl.Game;
 

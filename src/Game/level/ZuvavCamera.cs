@@ -1,6 +1,6 @@
 using System.Numerics;
 using BlockBrawl.Engine;
-using BlockBrawl.Engine.CameraFollow;
+using BlockBrawl.Engine.Cameras;
 
 namespace BlockBrawl.Game;
 

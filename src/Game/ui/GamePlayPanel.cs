@@ -1,4 +1,5 @@
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.Reactive;
 using BlockBrawl.Engine.UI;
 
 namespace BlockBrawl.Game;

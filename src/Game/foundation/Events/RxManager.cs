@@ -1,4 +1,5 @@
 using System.Reactive.Subjects;
+using BlockBrawl.Engine.Audio;
 using BlockBrawl.Engine;
 
 namespace BlockBrawl.Game;
@@ -18,7 +19,7 @@ public static class RxManager
     public static readonly Subject<bool> BonusScoreInCurrentMap = new();
     public static readonly Subject<bool> audioSnapOnOff = new();
     /// <summary>A one-off sound clip for the audio manager's effect source. Typed as object until the engine has a clip type.</summary>
-    public static readonly Subject<object> playAudioE = new();
+    public static readonly Subject<AudioClip> playAudioE = new();
     public static readonly Subject<bool> audioClick = new();
     public static readonly Subject<bool> ResetUIGameplay = new();
     public static readonly Subject<bool> SetActiveButtonDown = new();
