@@ -17,20 +17,22 @@ public static class WavWriter
         int bytesPer = asFloat ? 4 : 2;
         var samples = clip.Samples;
         int dataBytes = samples.Length * bytesPer;
-        var header = new byte[44];
+        // Non-PCM formats carry a (zero) extension size in the format chunk.
+        int fmtSize = asFloat ? 18 : 16;
+        var header = new byte[28 + fmtSize];
         var h = header.AsSpan();
         "RIFF"u8.CopyTo(h);
-        BinaryPrimitives.WriteInt32LittleEndian(h[4..], 36 + dataBytes);
+        BinaryPrimitives.WriteInt32LittleEndian(h[4..], 20 + fmtSize + dataBytes);
         "WAVEfmt "u8.CopyTo(h[8..]);
-        BinaryPrimitives.WriteInt32LittleEndian(h[16..], 16);
+        BinaryPrimitives.WriteInt32LittleEndian(h[16..], fmtSize);
         BinaryPrimitives.WriteInt16LittleEndian(h[20..], (short)(asFloat ? 3 : 1));
         BinaryPrimitives.WriteInt16LittleEndian(h[22..], (short)clip.Channels);
         BinaryPrimitives.WriteInt32LittleEndian(h[24..], clip.Frequency);
         BinaryPrimitives.WriteInt32LittleEndian(h[28..], clip.Frequency * clip.Channels * bytesPer);
         BinaryPrimitives.WriteInt16LittleEndian(h[32..], (short)(clip.Channels * bytesPer));
         BinaryPrimitives.WriteInt16LittleEndian(h[34..], (short)(bytesPer * 8));
-        "data"u8.CopyTo(h[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(h[40..], dataBytes);
+        "data"u8.CopyTo(h[(20 + fmtSize)..]);
+        BinaryPrimitives.WriteInt32LittleEndian(h[(24 + fmtSize)..], dataBytes);
         stream.Write(header);
 
         var body = new byte[dataBytes];

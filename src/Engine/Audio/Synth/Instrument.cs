@@ -14,6 +14,10 @@ public sealed record Instrument
     /// <summary>Extra copies detuned by this many cents and panned apart, for a wider sound; 0 = a single voice.</summary>
     public float DetuneCents { get; init; }
 
+    /// <summary>A quieter repeat of every note this many beats later, panned to the other side (0 = none).</summary>
+    public float EchoBeats { get; init; }
+    public float EchoVolume { get; init; } = 0.35f;
+
     public Tone ToneFor(float midi, float lengthSeconds, int seed) => Voice with
     {
         Frequency = NoteName.MidiToFrequency(midi + Transpose),

@@ -46,23 +46,30 @@ internal sealed class SongTrack
                 int seed = trackIndex * 7919 + e + 1;
                 float seconds = (float)(ev.LengthBeats * song.SecondsPerBeat);
                 if (kit != null) RenderDrum(ev, seed, buffer, frames, start, wrap, song.SampleRate);
-                else RenderNote(ev, seconds, seed, buffer, frames, start, wrap, song.SampleRate);
+                else
+                {
+                    RenderNote(ev, seconds, seed, buffer, frames, start, wrap, song.SampleRate, Volume, 0f);
+                    if (instrument!.EchoBeats > 0f)
+                        RenderNote(ev, seconds, seed, buffer, frames, start + (int)Math.Round(instrument.EchoBeats * framesPerBeat), wrap,
+                            song.SampleRate, Volume * instrument.EchoVolume, instrument.Voice.Pan > 0f ? -0.6f : 0.6f);
+                }
             }
         }
     }
 
-    private void RenderNote(NoteEvent ev, float seconds, int seed, float[] buffer, int frames, int start, bool wrap, int rate)
+    private void RenderNote(NoteEvent ev, float seconds, int seed, float[] buffer, int frames, int start, bool wrap, int rate, float volume, float panShift)
     {
         var tone = instrument!.ToneFor(ev.Pitch, seconds, seed);
+        if (panShift != 0f) tone = tone with { Pan = Math.Clamp(tone.Pan + panShift, -1f, 1f) };
         if (instrument.DetuneCents <= 0f)
         {
-            ToneRenderer.Render(tone, buffer, 2, frames, start, wrap, rate, Volume);
+            ToneRenderer.Render(tone, buffer, 2, frames, start, wrap, rate, volume);
             return;
         }
         float ratio = MathF.Pow(2f, instrument.DetuneCents / 1200f);
         float pan = tone.Pan;
-        ToneRenderer.Render(tone with { Frequency = tone.Frequency * ratio, Pan = Math.Clamp(pan - 0.35f, -1f, 1f) }, buffer, 2, frames, start, wrap, rate, Volume * 0.7f);
-        ToneRenderer.Render(tone with { Frequency = tone.Frequency / ratio, Pan = Math.Clamp(pan + 0.35f, -1f, 1f) }, buffer, 2, frames, start, wrap, rate, Volume * 0.7f);
+        ToneRenderer.Render(tone with { Frequency = tone.Frequency * ratio, Pan = Math.Clamp(pan - 0.35f, -1f, 1f) }, buffer, 2, frames, start, wrap, rate, volume * 0.7f);
+        ToneRenderer.Render(tone with { Frequency = tone.Frequency / ratio, Pan = Math.Clamp(pan + 0.35f, -1f, 1f) }, buffer, 2, frames, start, wrap, rate, volume * 0.7f);
     }
 
     private void RenderDrum(NoteEvent ev, int seed, float[] buffer, int frames, int start, bool wrap, int rate)

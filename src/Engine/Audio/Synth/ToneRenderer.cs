@@ -3,6 +3,8 @@ namespace BlockBrawl.Engine.Audio.Synth;
 /// <summary>Adds one <see cref="Tone"/> into a sample buffer.</summary>
 public static class ToneRenderer
 {
+    private const int ControlInterval = 16;
+
     /// <summary>
     /// Mixes the tone into <paramref name="buffer"/> (mono or interleaved stereo, <paramref name="frames"/> frames long)
     /// starting at frame <paramref name="startFrame"/> plus the tone's own delay. With <paramref name="wrap"/> the part past
@@ -35,6 +37,13 @@ public static class ToneRenderer
             panR = MathF.Sin(angle) * MathF.Sqrt(2f);
         }
         float volume = tone.Volume * gain;
+        var envelope = tone.Envelope;
+        float vibrato = tone.VibratoSemitones, vibratoHz = tone.VibratoHz, vibratoDelay = tone.VibratoDelaySeconds;
+        float tremolo = tone.TremoloDepth, tremoloHz = tone.TremoloHz;
+        var wave = tone.Wave;
+        bool whiteNoise = noise && tone.Frequency <= 0f;
+        double dt = 0;
+        float tremoloGain = 1f;
 
         for (int i = 0; i < length; i++)
         {
@@ -44,17 +53,22 @@ public static class ToneRenderer
                 if (!wrap) break;
                 frame %= frames;
             }
-            if (frame < 0) continue;
             float t = i / sr;
-            float env = tone.Envelope.Level(t, gate);
-            float freq = f0 == f1 ? f0 : f0 * MathF.Exp(logRatio * MathF.Min(1f, t / slide));
-            if (tone.VibratoSemitones != 0f && t >= tone.VibratoDelaySeconds)
+            // Pitch, filter sweep and tremolo change slowly: update them at a control rate to save transcendental calls.
+            if ((i & (ControlInterval - 1)) == 0)
             {
-                float depth = tone.VibratoSemitones * MathF.Min(1f, (t - tone.VibratoDelaySeconds) * 8f);
-                freq *= MathF.Pow(2f, depth * MathF.Sin(2f * MathF.PI * tone.VibratoHz * t) / 12f);
+                float freq = f0 == f1 ? f0 : f0 * MathF.Exp(logRatio * MathF.Min(1f, t / slide));
+                if (vibrato != 0f && t >= vibratoDelay)
+                {
+                    float depth = vibrato * MathF.Min(1f, (t - vibratoDelay) * 8f);
+                    freq *= MathF.Exp(depth * MathF.Sin(2f * MathF.PI * vibratoHz * t) * (MathF.Log(2f) / 12f));
+                }
+                dt = whiteNoise ? 0 : freq / (double)sr;
+                if (lp0 > 0f && lp1 != lp0) lpCoef = Coefficient(lp0 * MathF.Exp(lpLogRatio * MathF.Min(1f, (float)i / length)), sr);
+                if (tremolo > 0f) tremoloGain = 1f - tremolo * 0.5f * (1f - MathF.Cos(2f * MathF.PI * tremoloHz * t));
             }
-            double dt = noise && tone.Frequency <= 0f ? 0 : freq / (double)sr;
-            float x = osc.Next(tone.Wave, dt, duty);
+            float x = osc.Next(wave, dt, duty);
+            if (frame < 0) continue;
             if (hpCoef > 0f)
             {
                 hpState += hpCoef * (x - hpState);
@@ -62,14 +76,11 @@ public static class ToneRenderer
             }
             if (lp0 > 0f)
             {
-                if (lp1 != lp0) lpCoef = Coefficient(lp0 * MathF.Exp(lpLogRatio * MathF.Min(1f, (float)i / length)), sr);
                 lpA += lpCoef * (x - lpA);
                 lpB += lpCoef * (lpA - lpB);
                 x = lpB;
             }
-            if (tone.TremoloDepth > 0f)
-                x *= 1f - tone.TremoloDepth * 0.5f * (1f - MathF.Cos(2f * MathF.PI * tone.TremoloHz * t));
-            float v = x * env * volume;
+            float v = x * tremoloGain * envelope.Level(t, gate) * volume;
             if (channels == 1) buffer[frame] += v;
             else
             {
