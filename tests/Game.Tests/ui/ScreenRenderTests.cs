@@ -60,7 +60,11 @@ public sealed class ScreenRenderTests
                 f.Run(1.5f);
                 return;
             default:
+                f.Gm.player = new GameObject("Player").AddComponent<PlayerController>();
+                f.Gm.SetBowOwn(3);
+                f.Gm.SetSwordOwn(1);
                 f.Ui.SetActiveGameplayPanel(true);
+                f.Hud.ReSetWeapon();
                 f.Gm.SetScoreInCurrentMap(1250);
                 RxManager.CountDownTimePlayGame.OnNext(87);
                 f.Hud.SetTextEnemyNumber(3, 12);

@@ -68,16 +68,8 @@ public static class PanelArt
             }
         // Inner corner notches of the outline.
         b[2, 2] = outline; b[FrameSize - 3, 2] = outline; b[2, h - 3] = outline; b[FrameSize - 3, h - 3] = outline;
-        if (style is FrameStyle.Wood) Grain(b, faceBottom, dark);
         if (style is FrameStyle.Stone) Studs(b, faceBottom, light, dark);
         return b;
-    }
-
-    // Plank seams along the border texels; the stretched centre stays plain.
-    private static void Grain(PixelBuffer b, int faceBottom, Color dark)
-    {
-        for (int x = 4; x < FrameSize - 4; x += 3) b[x, 3] = Palette.Shade(dark, 0.15f);
-        for (int y = 4; y < faceBottom - 1; y += 3) b[3, y] = Palette.Shade(dark, 0.15f);
     }
 
     // Rivets in the four corners of a stone frame.

@@ -23,12 +23,12 @@ internal static class HudBuilder
         var badge = badgeRect.GameObject.AddComponent<Image>();
         badge.PixelScale = 7f;
         badge.RaycastTarget = false;
-        var levelText = UiKit.Label(t, "TextLevel", "1", 36f, TextAlign.Center, UiKit.TopLeft, new Vector2(112f, 44f), new Vector2(24f, 120f));
+        var levelText = UiKit.Label(t, "TextLevel", "1", 45f, TextAlign.Center, UiKit.TopLeft, new Vector2(112f, 50f), new Vector2(24f, 126f));
 
-        var hpPlate = UiKit.Frame(t, "HpPlate", FrameStyle.Plate, UiKit.TopLeft, new Vector2(600f, 76f), new Vector2(150f, 28f));
+        var hpPlate = UiKit.Frame(t, "HpPlate", FrameStyle.Plate, UiKit.TopLeft, new Vector2(520f, 76f), new Vector2(150f, 28f));
         hpPlate.RaycastTarget = false;
         UiKit.Icon(hpPlate.Transform, "Heart", IconArt.Get(ArtNames.IconHeart), UiKit.Left, 56f, new Vector2(14f, 0f));
-        var hpBar = Bar(hpPlate.Transform, "HpBar", new Vector2(500f, 36f), new Vector2(-20f, 0f), UiKit.Right, HudArt.BarTrail, HudArt.BarLow, HudArt.BarGreen);
+        var hpBar = Bar(hpPlate.Transform, "HpBar", new Vector2(420f, 36f), new Vector2(-20f, 0f), UiKit.Right, HudArt.BarTrail, HudArt.BarLow, HudArt.BarGreen);
 
         var coinPlate = UiKit.Frame(t, "CoinPlate", FrameStyle.Plate, UiKit.TopLeft, new Vector2(250f, 92f), new Vector2(150f, 114f));
         coinPlate.RaycastTarget = false;
@@ -38,7 +38,7 @@ internal static class HudBuilder
         money.text = coinText;
         money.isInGame = true;
 
-        var scorePlate = UiKit.Frame(t, "ScorePlate", FrameStyle.Plate, UiKit.Top, new Vector2(520f, 80f), new Vector2(0f, 24f));
+        var scorePlate = UiKit.Frame(t, "ScorePlate", FrameStyle.Plate, UiKit.Top, new Vector2(440f, 80f), new Vector2(0f, 24f));
         scorePlate.RaycastTarget = false;
         var score = UiKit.Label(UiKit.Fill(scorePlate.Transform, "Text"), "Score 0", 45f, TextAlign.Center, UiKit.TextGold);
 

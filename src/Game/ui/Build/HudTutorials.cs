@@ -23,8 +23,8 @@ internal static class HudTutorials
         {
             var page = UiKit.Fill(parent, "Tutorial" + (i + 1), false);
             UiKit.Solid(page.Transform, "Dim", new Color(0f, 0f, 0f, 0.45f), raycast: true);
-            var board = UiKit.Frame(page.Transform, "Board", FrameStyle.Wood, UiKit.Center, new Vector2(1000f, 480f), Vector2.Zero);
-            UiKit.Label(board.Transform, "Step", (i + 1) + "/" + Pages.Length, 36f, TextAlign.TopRight, UiKit.TopRight, new Vector2(160f, 50f), new Vector2(-30f, 30f), UiKit.TextGold);
+            var board = UiKit.Board(UiKit.Rect(page.Transform, "Board", UiKit.Center, new Vector2(1000f, 480f), Vector2.Zero), FrameStyle.Wood);
+            UiKit.Label(board.Transform, "Step", (i + 1) + "/" + Pages.Length, 36f, TextAlign.TopRight, UiKit.TopRight, new Vector2(160f, 50f), new Vector2(-48f, 46f), UiKit.TextGold);
             UiKit.Label(board.Transform, "Text", Pages[i], 45f, TextAlign.Center, UiKit.Top, new Vector2(920f, 200f), new Vector2(0f, 70f));
             string label = i == Pages.Length - 1 ? "Got it!" : "Next";
             buttons[i] = UiKit.TextButton(board.Transform, "Button", FrameStyle.Green, label, 54f, UiKit.Bottom, new Vector2(340f, 120f), new Vector2(0f, -40f));

@@ -38,7 +38,7 @@ internal static class MenuBuilder
 
         var inMain = UiKit.Fill(t, "ButtonInMain").GameObject;
         inMain.GetComponent<UIRect>()!.IgnoreLayout = true;
-        Title(inMain.Transform, new Vector2(0f, 70f));
+        Title(inMain.Transform, new Vector2(0f, 140f));
         var quit = UiKit.IconButton(inMain.Transform, "ButtonQuit", FrameStyle.Red, MenuIconArt.Close, UiKit.TopLeft, 110f, new Vector2(24f, 24f));
         quit.OnClick += static () => { RxManager.audioClick.OnNext(true); UIManager.Instance?.SetActiveQuitPanel(true); };
 
@@ -83,7 +83,7 @@ internal static class MenuBuilder
     /// <summary>The game's name in big gold letters.</summary>
     public static void Title(Transform parent, Vector2 offset)
     {
-        UiKit.Label(parent, "Title", GameTitle, 135f, TextAlign.Center, UiKit.Top, new Vector2(1400f, 150f), offset, UiKit.TextGold);
+        UiKit.Label(parent, "Title", GameTitle, 117f, TextAlign.Center, UiKit.Top, new Vector2(1100f, 130f), offset, UiKit.TextGold);
     }
 
     /// <summary>A row of grass-topped ground blocks along the bottom edge.</summary>
@@ -126,7 +126,7 @@ internal static class MenuBuilder
 
     private static GameObject Banner(Transform parent, string name, FrameStyle style, string text, Color color)
     {
-        var banner = UiKit.Frame(parent, name, style, UiKit.Top, new Vector2(820f, 150f), new Vector2(0f, 36f));
+        var banner = UiKit.Frame(parent, name, style, UiKit.Top, new Vector2(700f, 150f), new Vector2(0f, 36f));
         banner.RaycastTarget = false;
         UiKit.Label(UiKit.Fill(banner.Transform, "Text"), text, 99f, TextAlign.Center, color);
         return banner.GameObject;

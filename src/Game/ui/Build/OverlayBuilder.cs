@@ -15,15 +15,16 @@ internal static class OverlayBuilder
         var root = UiKit.Fill(parent, "PausePanel", false);
         UiKit.Solid(root.Transform, "Dim", Dim, raycast: true);
         var content = UiKit.Rect(root.Transform, "Content", UiKit.Center, new Vector2(820f, 640f), Vector2.Zero);
-        UiKit.Frame(content, FrameStyle.Wood);
+        UiKit.Board(content, FrameStyle.Wood);
         var ribbon = UiKit.Frame(content.Transform, "Ribbon", FrameStyle.Stone, UiKit.Top, new Vector2(520f, 120f), new Vector2(0f, -56f));
         UiKit.Label(UiKit.Fill(ribbon.Transform, "Title"), "PAUSED", 72f, TextAlign.Center, UiKit.TextGold);
         var level = UiKit.Label(content.Transform, "Level", "Level 1", 54f, TextAlign.Center, UiKit.Top, new Vector2(700f, 70f), new Vector2(0f, 110f));
 
         var resume = UiKit.TextButton(content.Transform, "Resume", FrameStyle.Green, "Resume", 63f, UiKit.Top, new Vector2(500f, 140f), new Vector2(0f, 220f));
-        var home = UiKit.IconButton(content.Transform, "Home", FrameStyle.Red, MenuIconArt.Home, UiKit.Bottom, 150f, new Vector2(-190f, -60f));
-        var replay = UiKit.IconButton(content.Transform, "Replay", FrameStyle.Blue, MenuIconArt.Replay, UiKit.Bottom, 150f, new Vector2(0f, -60f));
-        var skip = UiKit.IconButton(content.Transform, "Skip", FrameStyle.Purple, MenuIconArt.Skip, UiKit.Bottom, 150f, new Vector2(190f, -60f));
+        // Home and replay stand centred while the skip button (a video offer) is away.
+        var home = UiKit.IconButton(content.Transform, "Home", FrameStyle.Red, MenuIconArt.Home, UiKit.Bottom, 150f, new Vector2(-110f, -80f));
+        var replay = UiKit.IconButton(content.Transform, "Replay", FrameStyle.Blue, MenuIconArt.Replay, UiKit.Bottom, 150f, new Vector2(110f, -80f));
+        var skip = UiKit.IconButton(content.Transform, "Skip", FrameStyle.Purple, MenuIconArt.Skip, UiKit.Bottom, 150f, new Vector2(300f, -80f));
         Caption(home.Transform, "Home");
         Caption(replay.Transform, "Replay");
         Caption(skip.Transform, "Skip");
@@ -105,7 +106,7 @@ internal static class OverlayBuilder
         var root = UiKit.Fill(parent, "QuitPanel", false);
         UiKit.Solid(root.Transform, "Dim", Dim, raycast: true);
         var content = UiKit.Rect(root.Transform, "Content", UiKit.Center, new Vector2(760f, 400f), Vector2.Zero);
-        UiKit.Frame(content, FrameStyle.Stone);
+        UiKit.Board(content, FrameStyle.Stone);
         UiKit.Label(content.Transform, "Question", "Quit the game?", 54f, TextAlign.Center, UiKit.Top, new Vector2(700f, 80f), new Vector2(0f, 70f));
         var yes = UiKit.TextButton(content.Transform, "Yes", FrameStyle.Red, "Yes", 54f, UiKit.Bottom, new Vector2(260f, 120f), new Vector2(-160f, -60f));
         var no = UiKit.TextButton(content.Transform, "No", FrameStyle.Green, "No", 54f, UiKit.Bottom, new Vector2(260f, 120f), new Vector2(160f, -60f));

@@ -64,6 +64,17 @@ public static class UiKit
         return img;
     }
 
+    /// <summary>A framed board: the frame with a second, darker frame set into it so the face reads as a recessed panel.</summary>
+    public static Image Board(UIRect rect, FrameStyle style)
+    {
+        var outer = Frame(rect, style);
+        var inner = Fill(rect.Transform, "Inset");
+        inner.SizeDelta = new Vector2(-56f, -56f);
+        var img = Frame(inner, style, raycast: false);
+        img.Color = new Color(0.82f, 0.8f, 0.78f, 1f);
+        return outer;
+    }
+
     public static Image Frame(Transform parent, string name, FrameStyle style, Vector2 anchor, Vector2 size, Vector2 offset)
         => Frame(Rect(parent, name, anchor, size, offset), style);
 
