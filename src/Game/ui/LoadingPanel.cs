@@ -1,12 +1,70 @@
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.UI;
+using BlockBrawl.Game.Audio;
 
 namespace BlockBrawl.Game;
 
-/// <summary>The loading screen: runs its end action when loading ends, then hides a frame later.</summary>
+/// <summary>
+/// The loading screen. Its bar fills on real time and loading ends when it is full; the end action then runs
+/// and the screen hides a frame later. Until level 1 has been won once, the end action goes straight into level 1.
+/// </summary>
 public sealed class LoadingPanel : Panel
 {
+    /// <summary>Real seconds the bar takes to fill.</summary>
+    public float loadingSeconds = 1.5f;
+    /// <summary>Synthesise every sound on the first showing, so none is made mid-game.</summary>
+    public bool preloadSounds = true;
+    public Image? barFill;
+    public Text? textPercent;
+
     public Action? eventCurrent;
+
+    private float elapsedSeconds;
+    private bool filling;
+    private bool soundsPending;
+    private int shownPercent = -1;
+    private static readonly string[] PercentTexts = BuildPercentTexts();
+
+    protected override void Awake()
+    {
+        var gm = GameManager.Instance;
+        if (gm != null && gm.Map == 1)
+        {
+            gm.Map = 1;
+            gm.PreLoadMapAsync(1);
+            eventCurrent = LoadFirstLevel;
+        }
+        else eventCurrent = OpenMainMenu;
+    }
+
+    protected override void OnShow()
+    {
+        elapsedSeconds = 0f;
+        filling = true;
+        soundsPending = preloadSounds;
+        SetBar(0f);
+    }
+
+    protected override void OnHide() => filling = false;
+
+    protected override void Update()
+    {
+        if (!filling) return;
+        if (soundsPending)
+        {
+            // One frame with the screen up first, then the long synthesis; its frame time is not counted.
+            soundsPending = false;
+            SoundBank.Preload();
+            return;
+        }
+        // A long frame (a stall) must not skip the bar to the end.
+        elapsedSeconds += MathF.Min(Time.UnscaledDeltaTime, 0.1f);
+        float t = loadingSeconds > 0f ? elapsedSeconds / loadingSeconds : 1f;
+        SetBar(t);
+        if (t < 1f) return;
+        filling = false;
+        EndLoading();
+    }
 
     public void SetCallBackLoading(Action? callback, Action? _eventStartLoading)
     {
@@ -22,4 +80,30 @@ public sealed class LoadingPanel : Panel
     }
 
     public void OpenTransitionPanel() => UIManager.Instance?.SetActiveTransitionPanel();
+
+    private static void LoadFirstLevel() => GameManager.Instance?.LoadMap(1);
+
+    private static void OpenMainMenu()
+    {
+        var ui = UIManager.Instance;
+        ui?.SetActiveMainPanel(true);
+        ui?.GetMainPanel()?.CheckDailyRewardPanel();
+    }
+
+    private void SetBar(float t)
+    {
+        t = Mathf.Clamp01(t);
+        if (barFill != null) barFill.FillAmount = t;
+        int percent = (int)(t * 100f);
+        if (percent == shownPercent || textPercent == null) return;
+        shownPercent = percent;
+        textPercent.Value = PercentTexts[percent];
+    }
+
+    private static string[] BuildPercentTexts()
+    {
+        var texts = new string[101];
+        for (int i = 0; i <= 100; i++) texts[i] = i + "%";
+        return texts;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.Storage;
 using BlockBrawl.Engine.UI;
 
 namespace BlockBrawl.Game;
@@ -17,7 +18,7 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     public Panel? victoryPanel;
     public MainPanel? mainPanel;
     public Panel? selectLevelPanel;
-    public Panel? pausePanel;
+    public PausePanel? pausePanel;
     public Panel? spinPanel;
     public Panel? giftCardPanel;
     public Panel? shopPanel;
@@ -35,8 +36,31 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     public Panel? extraRewardPanel;
     public Panel? dailyRewardPanel;
 
+    /// <summary>Asks before the game quits (Esc on the main menu).</summary>
+    public QuitConfirmPanel? quitPanel;
+    public NotiBoardInGame? notiBoard;
+
     /// <summary>What the rate prompt runs when it closes.</summary>
     public Action? rateCloseAction;
+
+    protected override void Awake() => GameManager.LevelStarted += OnLevelStarted;
+
+    // The window's close button ends here too: nothing the player earned may be lost.
+    protected override void OnApplicationQuit() => PlayerPrefs.Save();
+
+    protected override void OnDestroy()
+    {
+        GameManager.LevelStarted -= OnLevelStarted;
+        base.OnDestroy();
+    }
+
+    // Every road into a level (loading screen, replay, first start) passes here; the HUD is up while a level plays.
+    private void OnLevelStarted(int level, bool newest)
+    {
+        // A switchboard of a world that was replaced (tests start fresh worlds) lets go.
+        if (GameObject.World != World.Current) { GameManager.LevelStarted -= OnLevelStarted; return; }
+        SetActiveGameplayPanel(true);
+    }
 
     public void ShowRate(Action? callback)
     {
@@ -116,6 +140,8 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     }
 
     public void SetActiveTransitionPanel() => transitionPanel?.Show();
+
+    public void SetActiveQuitPanel(bool on) => Set(quitPanel, on);
 
     public Panel? GetSpinPanel() => spinPanel;
     public GamePlayPanel? GetGamePlayPanel() => gameplayPanel;

@@ -1,0 +1,24 @@
+using BlockBrawl.Engine;
+
+namespace BlockBrawl.Game;
+
+/// <summary>
+/// Keyboard and gamepad for the screens: Esc or Start opens and closes the pause screen during play, closes the
+/// quit question, and on the main menu asks before quitting.
+/// </summary>
+public sealed class InterfaceKeys : Component
+{
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape) && !Input.GetButtonDown(PadButton.Start)) return;
+        var ui = UIManager.Instance;
+        if (ui == null) return;
+        if (ui.quitPanel != null && ui.quitPanel.IsShown) { ui.quitPanel.OnclickNo(); return; }
+        if (Shown(ui.loadingPanel) || Shown(ui.transitionPanel) || Shown(ui.invisiblePanel)) return;
+        if (ui.pausePanel != null && ui.pausePanel.IsShown) { ui.SetActivePausePanel(false); return; }
+        if (Shown(ui.gameplayPanel) && !Shown(ui.revivePanel)) { ui.SetActivePausePanel(true); return; }
+        if (Shown(ui.mainPanel)) ui.SetActiveQuitPanel(true);
+    }
+
+    private static bool Shown(Engine.UI.Panel? panel) => panel != null && panel.IsShown;
+}

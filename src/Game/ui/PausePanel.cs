@@ -1,0 +1,75 @@
+using System.Numerics;
+using BlockBrawl.Engine;
+using BlockBrawl.Engine.Tweening;
+using BlockBrawl.Engine.UI;
+
+namespace BlockBrawl.Game;
+
+/// <summary>
+/// The pause screen: game time stops while it is shown, and any way out (resume, replay, home) starts it again.
+/// The body pops in on real time.
+/// </summary>
+public sealed class PausePanel : Panel
+{
+    public Button? buttonMain;
+    public Button? buttonReplay;
+    /// <summary>Skips the level for a rewarded video; kept hidden until videos can be shown.</summary>
+    public Button? buttonSkipLevel;
+    public Button? buttonTaptoClose;
+    public Transform? content;
+    public Text? textNumberLevel;
+    public float popSeconds = 0.5f;
+
+    private int shownLevel = int.MinValue;
+
+    protected override void Awake()
+    {
+        if (buttonTaptoClose != null) buttonTaptoClose.OnClick += OnclickResume;
+        if (buttonReplay != null) buttonReplay.OnClick += OnclickReplay;
+        if (buttonMain != null) buttonMain.OnClick += OnclickMain;
+        buttonSkipLevel?.GameObject.SetActive(false);
+    }
+
+    protected override void OnShow()
+    {
+        Time.TimeScale = 0f;
+        if (content != null)
+        {
+            Tweens.Kill(content);
+            content.LocalScale = Vector3.Zero;
+            Tweens.Scale(content, 1f, popSeconds).SetEase(EaseType.OutBack).SetUpdate(true);
+        }
+        int level = GameManager.Instance?.IsPlayingMap ?? 1;
+        if (textNumberLevel != null && level != shownLevel) textNumberLevel.Value = "Level " + level;
+        shownLevel = level;
+    }
+
+    protected override void OnHide() => Time.TimeScale = 1f;
+
+    private void OnclickResume()
+    {
+        Click();
+        Hide();
+    }
+
+    private void OnclickReplay()
+    {
+        Click();
+        Hide();
+        GameManager.Instance?.ReplayCurrentMap();
+    }
+
+    private void OnclickMain()
+    {
+        Click();
+        var ui = UIManager.Instance;
+        ui?.SetActiveGameplayPanel(false);
+        Hide();
+        ui?.SetActiveMainPanel(true);
+        ui?.GetMainPanel()?.SetMain();
+        ui?.GetMainPanel()?.CheckDailyRewardPanel();
+        GameManager.Instance?.DestroyMapCurrent();
+    }
+
+    private static void Click() => RxManager.audioClick.OnNext(true);
+}

@@ -1,0 +1,35 @@
+using BlockBrawl.Engine;
+using BlockBrawl.Engine.Animation;
+using BlockBrawl.Engine.UI;
+
+namespace BlockBrawl.Game;
+
+/// <summary>
+/// Puts a skin of the skin table on an interface skeleton: the numbered character data sets are searched in order
+/// for the first one holding the skin's name. Without character data the demo hero stands in.
+/// </summary>
+public static class CharacterSkins
+{
+    public const string CharacterDataFormat = "Skin/Character {0}/character01_SkeletonData";
+    public const string FallbackData = "Demo/hero";
+    /// <summary>The search bound: data sets are numbered 0 up to this.</summary>
+    public const int MaxCharacterSets = 12;
+
+    public static void ChangeSkinGraphic(int idSkin, SkeletonGraphic graphic)
+    {
+        var gm = GameManager.Instance;
+        string name = gm != null ? gm.GetSkinByResource(idSkin) : SkeletonData.DefaultSkinName;
+        SkeletonData? first = null;
+        for (int a = 0; a <= MaxCharacterSets; a++)
+        {
+            var data = Resources.Load<SkeletonData>(string.Format(CharacterDataFormat, a));
+            if (data == null) continue;
+            first ??= data;
+            if (data.FindSkin(name) == null) continue;
+            graphic.SetData(data, name);
+            return;
+        }
+        if (first != null) Log.Warning($"no character data holds the skin '{name}' (skin {idSkin})");
+        graphic.SetData(first ?? Resources.Load<SkeletonData>(FallbackData), SkeletonData.DefaultSkinName);
+    }
+}
