@@ -54,6 +54,8 @@ public sealed class HiddenBlock : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
+        // Entries already collected in the step that revealed the group arrive after its colliders went off.
+        if (box != null && !box.Enabled) return;
         SetColor();
         hidden?.UnHiddenParent();
     }
