@@ -17,7 +17,7 @@ public sealed class CoinInChest : Component
     public const float EffectSeconds = 1f;
 
     /// <summary>x: the horizontal spread of the throw; y: the least upward push (impulse units).</summary>
-    public Vector2 AddForceVector = new(2.5f, 5f);
+    public Vector2 AddForceVector = new(3.5f, 5f);
     /// <summary>The greatest upward push.</summary>
     public float maxAddForceVectorY = 8f;
     /// <summary>Seconds it lasts if nobody picks it up.</summary>
