@@ -77,7 +77,7 @@ public sealed class BrickTests : IDisposable
     }
 
     [Fact]
-    public void RisingCoinsEndAboveTheBrick()
+    public void ARisingCoinClimbsByItsRiseAboveTheBrick()
     {
         scene.Spawn(ObjectPrefabs.Brick(WorldTheme.Meadow, GiftKind.Coin, 1), At);
         scene.Swing(At);

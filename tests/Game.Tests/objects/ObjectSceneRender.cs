@@ -63,7 +63,7 @@ public sealed class ObjectSceneRender : IDisposable
         var breaking = scene.Spawn(crumbling, new Vector3(17f, 4f, 0f));
         breaking.GetComponent<BrickShaky>()!.skeleton!.AnimationState!.SetAnimation(0, BrickShaky.AnimBreak, false);
 
-        // A line of coins over a gap, and one caught by the magnet zone.
+        // A wavy line of coins, each at another point of its spin.
         for (int i = 0; i < 5; i++)
         {
             var coin = scene.Spawn(ObjectPrefabs.Coin, new Vector3(8.5f + i, 2f + MathF.Sin(i * 0.8f) * 0.6f, 0f));
