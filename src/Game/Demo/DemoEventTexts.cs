@@ -12,8 +12,8 @@ namespace BlockBrawl.Game.Demo;
 public sealed class DemoEventTexts : Component
 {
     public int Capacity { get; set; } = 8;
-    public float LifeSeconds { get; set; } = 0.9f;
-    public float RiseUnitsPerSecond { get; set; } = 1.1f;
+    public float LifeSeconds { get; set; } = 0.8f;
+    public float RiseUnitsPerSecond { get; set; } = 2.2f;
 
     private static readonly Color TextColor = Color.FromHex(0xFFE070);
     private static readonly Color OutlineColor = Color.FromHex(0x2A1D14);

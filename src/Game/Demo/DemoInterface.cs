@@ -66,8 +66,11 @@ public sealed class DemoInterface
 
         var frame = Plate(dim.Transform, art.Panel, new Vector2(0.5f, 0.5f), new Vector2(920f, 540f), Vector2.Zero);
         Label(frame, "PAUSED", 96f, Cream, TextAlign.Top, new Vector2(0f, 52f), new Vector2(0.5f, 0f));
+        var inset = Box(frame, new Vector2(0.5f, 0f), new Vector2(800f, 130f), new Vector2(0f, 180f));
+        inset.Rect.Pivot = new Vector2(0.5f, 0f);
+        inset.Color = Ink.WithAlpha(0.35f);
         Label(frame, "GAME TIME STANDS STILL (TIME SCALE 0).\nTHIS PANEL MOVES ON REAL TIME.", 30f, Cream, TextAlign.Top,
-            new Vector2(0f, 200f), new Vector2(0.5f, 0f));
+            new Vector2(0f, 212f), new Vector2(0.5f, 0f));
 
         var resume = Plate(frame, art.ButtonGreen, new Vector2(0.5f, 1f), new Vector2(420f, 110f), new Vector2(0f, -56f));
         Label(resume, "RESUME  (P)", 40f, Color.White, TextAlign.Center, new Vector2(0f, 2f));

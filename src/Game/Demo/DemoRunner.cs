@@ -44,6 +44,8 @@ public sealed class DemoRunner : Component
         if (state == null) return;
         onEvent ??= OnAnimationEvent;
         state.Event += onEvent;
+        // The runner never keeps a track entry, so ended ones can be reused: its animation changes allocate nothing.
+        state.RecycleEntries = true;
         BeginLeg();
     }
 

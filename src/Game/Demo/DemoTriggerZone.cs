@@ -15,8 +15,8 @@ public sealed class DemoTriggerZone : Component
     private const string InsideText = "ZONE: CHARACTER INSIDE";
     private const string OutsideText = "ZONE: EMPTY";
 
-    private static readonly Color Idle = new(0.45f, 0.95f, 1f, 0.16f);
-    private static readonly Color Lit = new(0.55f, 1f, 0.6f, 0.34f);
+    private static readonly Color Idle = new(0.45f, 0.95f, 1f, 0.24f);
+    private static readonly Color Lit = new(0.55f, 1f, 0.6f, 0.4f);
     private static readonly Color LabelLit = Color.FromHex(0x9CFF8A);
     private static readonly Color LabelPlain = Color.FromHex(0xFFF4DC);
 
