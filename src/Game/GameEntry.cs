@@ -30,7 +30,7 @@ public sealed class GameStartOptions
 public static class GameEntry
 {
     /// <summary>Help lines for the options the game reads (appended to the host's --help).</summary>
-    public const string OptionsHelp = "";
+    public const string OptionsHelp = "  --demo             the engine playground (the default for now)";
 
     public static GameStartOptions Options { get; private set; } = new();
 
@@ -45,8 +45,9 @@ public static class GameEntry
     /// <summary>Returns an error message for the first option the game does not understand, or null.</summary>
     public static string? ValidateExtraArgs(IReadOnlyList<string> args)
     {
-        // The game reads no options of its own yet.
-        return args.Count > 0 ? $"unknown option '{args[0]}'" : null;
+        for (int i = 0; i < args.Count; i++)
+            if (args[i] != "--demo") return $"unknown option '{args[i]}'";
+        return null;
     }
 
     public static void Start(GameStartOptions options)
@@ -60,6 +61,7 @@ public static class GameEntry
         GameRandom.Seed(Seed);
         Log.Info($"BlockBrawl starting (data folder {dir}, seed {Seed}{(options.Headless ? ", headless" : "")})");
         World.CreateCurrent();
+        // --demo, and any start without another scene asked for, opens the engine playground.
         DemoScene.Build();
     }
 

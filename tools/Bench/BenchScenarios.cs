@@ -1,11 +1,13 @@
 namespace BlockBrawl.Bench;
 
-/// <summary>The scenarios the bench knows; add new ones (physics bodies, skeletons...) here.</summary>
+/// <summary>The scenarios the bench knows, in the order <c>--scenario all</c> runs them.</summary>
 public static class BenchScenarios
 {
     public static readonly IBenchScenario[] All =
     {
         new SpritesScenario(),
+        new PhysicsScenario(),
+        new SkeletonsScenario(),
         new DemoSceneScenario(),
     };
 

@@ -6,7 +6,7 @@ namespace BlockBrawl.Bench;
 public sealed class DemoSceneScenario : IBenchScenario
 {
     public string Name => "demo";
-    public string Description => "the start-up demo scene: ground, hero, pooled sparks, title bar and button";
+    public string Description => "the engine playground: physics character, skeleton runner, camera, parallax, interface";
     public int DefaultObjectCount => 0;
 
     public void Build(int objectCount) => DemoScene.Build();

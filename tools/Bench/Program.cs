@@ -55,7 +55,7 @@ public static class Program
         {
             var r = BenchRunner.Run(s, objects ?? s.DefaultObjectCount, warmup, frames);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{r.Scenario}: {r.Objects} objects, {r.Commands} draw commands/frame | mean {r.MeanMs:0.000} ms  p50 {r.P50Ms:0.000}  p95 {r.P95Ms:0.000}  p99 {r.P99Ms:0.000}  max {r.MaxMs:0.000} | {r.BytesPerFrame:0} B/frame allocated, {r.Collections} gen0 GCs"));
+                $"{r.Scenario}: {r.Objects} objects, {r.Commands} draw commands/frame | mean {r.MeanMs:0.000} ms  p50 {r.P50Ms:0.000}  p95 {r.P95Ms:0.000}  p99 {r.P99Ms:0.000}  max {r.MaxMs:0.000} | {r.BytesPerFrame:0.###} B/frame allocated, {r.Collections} gen0 GCs"));
             if (r.BytesPerFrame > 0) allocates = true;
         }
         if (allocates) Console.WriteLine("FAIL: steady state allocates");

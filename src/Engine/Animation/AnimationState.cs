@@ -19,6 +19,9 @@ public sealed class AnimationState
     private readonly PoseBuffer beforeMix = new();
     private readonly PoseBuffer mixedFrom = new();
     private HashSet<string>? reportedMissing;
+    // Ended entries waiting to be reused (RecycleEntries), and the reusable ones.
+    private readonly List<TrackEntry> ended = new();
+    private readonly Stack<TrackEntry> free = new();
 
     public AnimationState(SkeletonData data)
     {
@@ -30,6 +33,12 @@ public sealed class AnimationState
 
     /// <summary>Speed of every track; 0 freezes the pose.</summary>
     public float TimeScale { get; set; } = 1f;
+
+    /// <summary>
+    /// Reuses entries once they have ended and no longer fade out, so a character that keeps changing animations
+    /// allocates nothing. Only for owners that never keep a <see cref="TrackEntry"/> past its End.
+    /// </summary>
+    public bool RecycleEntries { get; set; }
 
     /// <summary>Crossfade given to new entries, in seconds (0: animations cut).</summary>
     public float DefaultMix { get; set; }
@@ -58,7 +67,7 @@ public sealed class AnimationState
             EndEntry(current);
         }
         StartEntry(entry);
-        queue.Drain();
+        Flush();
         return entry;
     }
 
@@ -81,7 +90,7 @@ public sealed class AnimationState
             tracks[track] = entry;
             entry.DelayRemaining = delay > 0f ? delay : 0f;
             if (entry.DelayRemaining <= 0f) StartEntry(entry);
-            queue.Drain();
+            Flush();
             return entry;
         }
         while (last.Next != null) last = last.Next;
@@ -99,7 +108,7 @@ public sealed class AnimationState
         tracks[track] = null;
         current.Next = null;
         EndEntry(current);
-        queue.Drain();
+        Flush();
     }
 
     public void ClearTracks()
@@ -112,7 +121,7 @@ public sealed class AnimationState
             current.Next = null;
             EndEntry(current);
         }
-        queue.Drain();
+        Flush();
     }
 
     /// <summary>Advances every track by <paramref name="deltaSeconds"/> (times <see cref="TimeScale"/>) and fires listeners.</summary>
@@ -121,7 +130,7 @@ public sealed class AnimationState
         float delta = deltaSeconds * TimeScale;
         if (delta > 0f)
             for (int i = 0; i < MaxTracks; i++) UpdateTrack(i, delta);
-        queue.Drain();
+        Flush();
     }
 
     /// <summary>Poses the skeleton: setup pose, then each track's current animation (crossfading where mixing).</summary>
@@ -262,6 +271,30 @@ public sealed class AnimationState
         entry.IsEnded = true;
         if (queue.IsDraining) entry.Silenced = true;
         if (entry.IsStarted) queue.End(entry);
+        if (RecycleEntries && entry.IsStarted) ended.Add(entry);
+    }
+
+    /// <summary>Delivers the queued listener calls, then takes back the ended entries nothing refers to any more.</summary>
+    private void Flush()
+    {
+        queue.Drain();
+        // Inside a listener the queue still holds entries; the outermost flush recycles.
+        if (ended.Count == 0 || queue.IsDraining) return;
+        for (int i = ended.Count - 1; i >= 0; i--)
+        {
+            var e = ended[i];
+            if (IsMixingFrom(e)) continue;
+            ended[i] = ended[^1];
+            ended.RemoveAt(ended.Count - 1);
+            free.Push(e);
+        }
+    }
+
+    private bool IsMixingFrom(TrackEntry e)
+    {
+        for (int i = 0; i < MaxTracks; i++)
+            if (tracks[i]?.MixingFrom == e) return true;
+        return false;
     }
 
     /// <summary>Track time of an entry at which its current pass ends.</summary>
@@ -274,7 +307,13 @@ public sealed class AnimationState
     }
 
     private TrackEntry NewEntry(int track, AnimationClip animation, bool loop)
-        => new(track, animation, loop) { MixDuration = DefaultMix };
+    {
+        if (free.Count == 0) return new(track, animation, loop) { MixDuration = DefaultMix };
+        var entry = free.Pop();
+        entry.Reuse(track, animation, loop);
+        entry.MixDuration = DefaultMix;
+        return entry;
+    }
 
     private AnimationClip Find(string name)
     {

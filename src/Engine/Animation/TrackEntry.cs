@@ -14,9 +14,9 @@ public sealed class TrackEntry
         Loop = loop;
     }
 
-    public AnimationClip Animation { get; }
+    public AnimationClip Animation { get; private set; }
     public string AnimationName => Animation.Name;
-    public int TrackIndex { get; }
+    public int TrackIndex { get; private set; }
     public bool Loop { get; set; }
 
     /// <summary>Speed of this entry alone, multiplied with the state's time scale.</summary>
@@ -76,6 +76,22 @@ public sealed class TrackEntry
     internal bool Silenced;
     internal TrackEntry? MixingFrom;
     internal float MixTime;
+
+    /// <summary>Makes a recycled entry as good as new (see <see cref="AnimationState.RecycleEntries"/>).</summary>
+    internal void Reuse(int trackIndex, AnimationClip animation, bool loop)
+    {
+        TrackIndex = trackIndex;
+        Animation = animation;
+        Loop = loop;
+        TimeScale = 1f;
+        TrackTime = Delay = MixDuration = MixTime = TriggerTime = DelayRemaining = 0f;
+        CompletedLoops = 0;
+        IsStarted = IsEnded = Silenced = false;
+        FirstAdvance = true;
+        Next = MixingFrom = null;
+        Start = Complete = End = null;
+        Event = null;
+    }
 
     internal void RaiseStart() => Start?.Invoke(this);
     internal void RaiseComplete() => Complete?.Invoke(this);

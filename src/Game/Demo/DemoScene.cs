@@ -1,91 +1,158 @@
 using System.Numerics;
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.Animation;
 using BlockBrawl.Engine.Audio;
+using BlockBrawl.Engine.Cameras;
+using BlockBrawl.Engine.Effects;
+using BlockBrawl.Engine.Physics;
 using BlockBrawl.Engine.Rendering;
+using BlockBrawl.Game.Audio;
 
 namespace BlockBrawl.Game.Demo;
 
+/// <summary>What the playground is made of, for tests and tools that drive it.</summary>
+public sealed class DemoPlayground
+{
+    public required DemoCharacter Character { get; init; }
+    public required DemoTriggerZone Zone { get; init; }
+    public required DemoRunner Runner { get; init; }
+    public required DemoEventTexts EventTexts { get; init; }
+    public required DemoInterface Interface { get; init; }
+    public required CameraFollow Follow { get; init; }
+    public required DemoHotkeys Hotkeys { get; init; }
+}
+
 /// <summary>
-/// The start-up scene while the game proper is being built: a meadow with ground tiles, far hills and clouds,
-/// a hero walking to and fro puffing pooled sparks, a title bar and a button that beeps.
+/// The engine playground: every layer of the engine at work in one meadow scene. A box character under physics
+/// with one-way platforms, a trigger zone, a skeleton hero running on its own with its animation events floating
+/// up, a following and shaking camera over parallax layers, landing dust, jump sounds through the game mixer,
+/// and an interface with touch buttons and a pause panel on real time.
 /// </summary>
 public static class DemoScene
 {
-    public const float GroundTopY = -3f;
-    private const int GroundTilesWide = 48;
-    private const int GroundTilesHigh = 4;
-    private static readonly Color Sky = Color.FromHex(0x8FD3FF);
+    private const WorldTheme Theme = WorldTheme.Meadow;
 
-    /// <summary>The demo's mixer (also the current <see cref="AudioOutput.Render"/>).</summary>
-    public static DemoMixer? Mixer { get; private set; }
+    private static AudioMixer? mixer;
 
-    public static void Build()
+    public static DemoPlayground Build()
     {
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.OrthographicSize = 6f;
-        camera.ClearColor = Sky;
-        Camera.Main = camera;
+        var world = World.Current;
+        var physics = PhysicsWorld2D.For(world);
+        physics.IgnoreLayerCollision(DemoLayers.PlayerJump, DemoLayers.Platform);
+        var art = DemoArt.Create();
 
-        AddBackdrop();
-        AddGround();
-        var walker = AddHero();
+        var (follow, shaker) = AddCamera();
+        DemoBackdrop.Build(follow.Transform, Theme);
+        DemoLevel.Build(art, Theme);
 
-        var sparks = new GameObject("Sparks").AddComponent<DemoSparkPool>();
-        sparks.Follow = walker;
+        var ui = DemoInterface.Build(art);
+        var character = AddCharacter(art, ui);
+        follow.AddCameraTarget(character.Transform, 1f, new Vector2(0f, 1.5f));
+        follow.CenterOnTargets();
 
-        Mixer = new DemoMixer();
-        AudioOutput.Render = Mixer.Render;
+        var eventTexts = new GameObject("Event Texts").AddComponent<DemoEventTexts>();
+        var runner = AddRunner(eventTexts);
+        var zone = world.FindObjectOfType<DemoTriggerZone>()!;
+        zone.Label = ui.ZoneLabel;
 
-        var ui = new GameObject("Interface");
-        ui.AddComponent<DemoTitleBar>();
-        var button = ui.AddComponent<DemoButton>();
-        button.Mixer = Mixer;
-        button.Clip = DemoSounds.MakeBeep();
-        ui.AddComponent<DemoQuitKey>();
-    }
+        var keys = new GameObject("Hotkeys").AddComponent<DemoHotkeys>();
+        keys.Shaker = shaker;
+        keys.Pause = ui.Pause;
+        keys.ShakeLabel = ui.ShakeLabel;
 
-    private static void AddBackdrop()
-    {
-        int hills = TextureRegistry.Register("demo/hills", DemoArt.MakeHills(256, 48));
-        var go = new GameObject("Far Hills");
-        go.Transform.Position = new Vector3(0f, GroundTopY - 0.5f, 0f);
-        var r = go.AddComponent<SpriteRenderer>();
-        // Drawn at twice the tile scale: far layers look chunkier.
-        r.Sprite = new Sprite(hills, new RectInt(0, 0, 256, 48), 8f, new Vector2(0.5f, 0f), "hills");
-        r.SortingLayer = SortingLayers.Background;
-
-        int cloud = TextureRegistry.Register("demo/cloud", DemoArt.MakeCloud());
-        var cloudSprite = new Sprite(cloud, new RectInt(0, 0, 32, 12), 8f, name: "cloud");
-        for (int i = 0; i < 3; i++)
+        // Created last so the character has read this frame's input before the physics steps.
+        new GameObject("Physics").AddComponent<PhysicSetting>();
+        return new DemoPlayground
         {
-            var c = new GameObject("Cloud");
-            c.Transform.Position = new Vector3(-7f + i * 7.5f, 2.5f + (i % 2) * 1.2f, 0f);
-            var cr = c.AddComponent<SpriteRenderer>();
-            cr.Sprite = cloudSprite;
-            cr.SortingLayer = SortingLayers.BackgroundNear;
+            Character = character, Zone = zone, Runner = runner, EventTexts = eventTexts,
+            Interface = ui, Follow = follow, Hotkeys = keys,
+        };
+    }
+
+    private static (CameraFollow, CameraShaker) AddCamera()
+    {
+        var go = new GameObject("Main Camera");
+        var camera = go.AddComponent<Camera>();
+        camera.OrthographicSize = 6f;
+        camera.ClearColor = Color.FromHex(0x8FD3FF);
+        Camera.Main = camera;
+        var follow = go.AddComponent<CameraFollow>();
+        var shaker = go.AddComponent<CameraShaker>();
+        follow.Window.Width = 0.18f;
+        follow.Window.Height = 0.3f;
+        follow.HorizontalSmoothSeconds = 0.15f;
+        follow.VerticalSmoothSeconds = 0.25f;
+        follow.Bounds = DemoLevel.CameraBounds;
+        return (follow, shaker);
+    }
+
+    private static DemoCharacter AddCharacter(DemoArt art, DemoInterface ui)
+    {
+        var go = new GameObject("Character");
+        go.Layer = DemoLayers.Player;
+        go.Transform.Position = new Vector3(DemoLevel.CharacterStartX, DemoCharacter.BoxSize.Y * 0.5f + 0.02f, 0f);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.Constraints = RigidbodyConstraints2D.FreezeRotation;
+        body.GravityScale = 3f;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = DemoCharacter.BoxSize;
+        box.Friction = 0f;
+        var source = go.AddComponent<AudioSource>();
+        source.OutputGroup = Mixer.FindGroup(MixerNames.Sound);
+
+        var visual = new GameObject("Body");
+        visual.Transform.SetParent(go.Transform, false);
+        // The sprite's pivot sits low so squash and stretch keep its feet on the ground.
+        visual.Transform.LocalPosition = new Vector3(0f, -DemoCharacter.BoxSize.Y * 0.5f, 0f);
+        var sprite = visual.AddComponent<SpriteRenderer>();
+        sprite.Sprite = art.Character;
+        sprite.SortingLayer = SortingLayers.Characters;
+        sprite.SortingOrder = 1;
+
+        var c = go.AddComponent<DemoCharacter>();
+        c.Body = sprite;
+        c.LeftButton = ui.Left;
+        c.RightButton = ui.Right;
+        c.JumpButton = ui.Jump;
+        c.Dust = AddDust();
+        c.JumpClip = SoundBank.Get(SoundNames.Jump);
+        c.LandClip = SoundBank.Get(SoundNames.Land);
+        return c;
+    }
+
+    private static DemoRunner AddRunner(DemoEventTexts texts)
+    {
+        SkeletonLoader.Register();
+        var data = Resources.Load<SkeletonData>(DemoHeroAnimations.SkeletonPath)
+            ?? throw new InvalidOperationException($"content/{DemoHeroAnimations.SkeletonPath}.skel is missing");
+        var go = new GameObject("Skeleton Hero");
+        go.Transform.Position = new Vector3(DemoLevel.RunnerMinX, 0f, 0f);
+        var skeleton = go.AddComponent<SkeletonAnimation>();
+        skeleton.SkeletonData = data;
+        skeleton.SortingLayer = SortingLayers.Characters;
+        skeleton.Initialize(false);
+        var runner = go.AddComponent<DemoRunner>();
+        runner.MinX = DemoLevel.RunnerMinX;
+        runner.MaxX = DemoLevel.RunnerMaxX;
+        runner.EventTexts = texts;
+        runner.Dust = AddDust();
+        return runner;
+    }
+
+    private static ParticleEmitter AddDust()
+    {
+        var dust = GameObject.Instantiate(EffectPresets.Dust, Vector3.Zero, Quaternion.Identity, null).GetComponent<ParticleEmitter>()!;
+        dust.Stop(clear: true);
+        return dust;
+    }
+
+    /// <summary>The game's mixer; sounds go through its "Sound" group. Made once: mixers outlive worlds.</summary>
+    private static AudioMixer Mixer
+    {
+        get
+        {
+            SoftwareMixer.Install();
+            return mixer ??= GameMixer.Create();
         }
-    }
-
-    private static void AddGround()
-    {
-        int tex = TextureRegistry.Register("demo/ground", DemoArt.MakeGround(GroundTilesWide, GroundTilesHigh));
-        var go = new GameObject("Ground");
-        go.Transform.Position = new Vector3(0f, GroundTopY, 0f);
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = new Sprite(tex, new RectInt(0, 0, GroundTilesWide * DemoArt.Tile, GroundTilesHigh * DemoArt.Tile), pivot: new Vector2(0.5f, 1f), name: "ground");
-        r.SortingLayer = SortingLayers.Terrain;
-    }
-
-    private static DemoWalker AddHero()
-    {
-        int tex = TextureRegistry.Register("demo/hero", DemoArt.MakeHero());
-        var go = new GameObject("Hero");
-        go.Transform.Position = new Vector3(-4f, GroundTopY, 0f);
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = new Sprite(tex, new RectInt(0, 0, 16, 32), pivot: new Vector2(0.5f, 0f), name: "hero");
-        r.SortingLayer = SortingLayers.Characters;
-        var walker = go.AddComponent<DemoWalker>();
-        walker.GroundY = GroundTopY;
-        return walker;
     }
 }

@@ -226,4 +226,28 @@ public class AnimationStateTests
         Assert.Equal("no_such", state.GetCurrent(0)!.AnimationName);
         Assert.True(completed);
     }
+
+    [Theory]
+    [InlineData(false, 0f, false)]  // off by default: every call makes a new entry
+    [InlineData(true, 0f, true)]    // on: the ended entry comes back as new
+    [InlineData(true, 1f, false)]   // still fading out under the new one: not yet reusable
+    public void Recycling_reuses_ended_entries_only_when_nothing_refers_to_them(bool recycle, float mix, bool reused)
+    {
+        state.RecycleEntries = recycle;
+        state.DefaultMix = mix;
+        var first = state.SetAnimation(0, "walk", true);
+        int stale = 0;
+        first.Event += (_, _) => stale++;
+        state.Update(0.6f);
+        state.SetAnimation(0, "idle", true);
+        state.Update(0.1f);
+        var third = state.SetAnimation(0, "walk", false);
+
+        Assert.Equal(reused, ReferenceEquals(first, third));
+        Assert.Equal((0f, 0, false, false), (third.TrackTime, third.CompletedLoops, third.Loop, third.IsEnded));
+        int before = stale;
+        state.Update(0.6f);
+        if (reused) Assert.Equal(before, stale); // the old owner's listeners went with it
+        Assert.Equal(4, Count("event step")); // steps at 0 and 0.5 s, from the first walk and from the third
+    }
 }
