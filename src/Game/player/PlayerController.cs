@@ -75,6 +75,7 @@ public partial class PlayerController : BasePlayer
     private Action<TrackEntry, AnimationEvent>? eventListener;
     private Action<TrackEntry>? heroLandedListener;
     private Action? idleAfterEntrance;
+    private Action<SkeletonAnimation>? rebuiltListener;
 
     protected override void Awake()
     {
@@ -85,7 +86,10 @@ public partial class PlayerController : BasePlayer
         if (animation != null)
         {
             timeScaleAnim = animation.TimeScale;
+            // The character may wake after this component: build its state now so the listeners have one to join.
+            animation.Initialize(false);
             AttachAnimationListeners(animation.AnimationState);
+            animation.Rebuilt += rebuiltListener;
         }
     }
 
@@ -152,6 +156,7 @@ public partial class PlayerController : BasePlayer
         eventListener ??= HandleEvent;
         heroLandedListener ??= OnHeroLanded;
         idleAfterEntrance ??= IdleAfterEntrance;
+        rebuiltListener ??= OnCharacterRebuilt;
         CacheCombatDelegates();
     }
 
@@ -168,6 +173,9 @@ public partial class PlayerController : BasePlayer
         }
         else if (current != nameAnimJumpDown) Play(nameAnimJumpDown, false);
     }
+
+    // Any rebuild of the character (a new skin) makes a fresh animation state without listeners.
+    private void OnCharacterRebuilt(SkeletonAnimation character) => AttachAnimationListeners(character.AnimationState);
 
     private void OnHeroLanded(TrackEntry _)
     {
