@@ -129,8 +129,9 @@ public sealed class PlayerFactory : Prefab
         player.weapon = weapon;
         player.attackBoxCollider = box;
 
-        var search = Child(root, "Point Check Attack", new Vector3(0f, 1.0f, 0f));
-        search.LocalScale = new Vector3(1f, 2.4f, 1f);
+        // Tall enough to find enemies on a ledge a jump above or a step below.
+        var search = Child(root, "Point Check Attack", new Vector3(0f, 1.5f, 0f));
+        search.LocalScale = new Vector3(1f, 5f, 1f);
         player.pointCheckAttack = search;
 
         var sword = Child(root, "Held Sword", new Vector3(0.45f, 1.0f, 0f)).GameObject;
