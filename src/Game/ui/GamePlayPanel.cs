@@ -51,12 +51,7 @@ public sealed partial class GamePlayPanel : Panel
 
     protected override void Awake()
     {
-        if (hpBar != null && hpBar.Transform.ChildCount >= 3)
-        {
-            hpTrail = hpBar.Transform.GetChild(0).GameObject.GetComponent<Image>();
-            hpLow = hpBar.Transform.GetChild(1).GameObject.GetComponent<Image>();
-            hpNormal = hpBar.Transform.GetChild(2).GameObject.GetComponent<Image>();
-        }
+        ResolveHpBar();
         hideFirework = HideFirework;
         RxManager.BonusScoreInCurrentMap.Subscribe(_ => RedrawScore()).AddTo(GameObject);
         RxManager.CountDownTimePlayGame.Subscribe(SetTime).AddTo(GameObject);
@@ -77,14 +72,25 @@ public sealed partial class GamePlayPanel : Panel
         RedrawScore();
     }
 
+    // The bar's three images are its children: 0 trailing, 1 low HP, 2 normal. Found again if the bar is set later.
+    private void ResolveHpBar()
+    {
+        if (hpLow != null || hpBar == null || hpBar.Transform.ChildCount < 3) return;
+        hpTrail = hpBar.Transform.GetChild(0).GameObject.GetComponent<Image>();
+        hpLow = hpBar.Transform.GetChild(1).GameObject.GetComponent<Image>();
+        hpNormal = hpBar.Transform.GetChild(2).GameObject.GetComponent<Image>();
+    }
+
     protected override void FixedUpdate()
     {
+        ResolveHpBar();
         if (hpTrail == null || hpLow == null) return;
         if (hpTrail.FillAmount > hpLow.FillAmount - TrailStep) hpTrail.FillAmount -= TrailStep;
     }
 
     public void SetFillHpBar(float fill)
     {
+        ResolveHpBar();
         bool low = fill <= LowHpFill;
         hpNormal?.GameObject.SetActive(!low);
         hpLow?.GameObject.SetActive(low);

@@ -17,12 +17,22 @@ public sealed class PlayerLifeTests : IDisposable
     {
         var canvas = new GameObject("Gameplay").AddComponent<Canvas>();
         hud = canvas.GameObject.AddComponent<GamePlayPanel>();
-        hpFill = new GameObject("HP").AddComponent<Image>();
-        hpFill.Transform.SetParent(canvas.Transform, false);
-        hud.hpFill = hpFill;
+        // The HUD's HP bar: trailing, low and normal images; the low bar always carries the fill.
+        var bar = new GameObject("HP");
+        bar.Transform.SetParent(canvas.Transform, false);
+        Image[] parts = { NewBarPart(bar), NewBarPart(bar), NewBarPart(bar) };
+        hpFill = parts[1];
+        hud.hpBar = bar;
         hud.red = new GameObject("Red");
         hud.red.SetActive(false);
         UIManager.Instance!.gameplayPanel = hud;
+    }
+
+    private static Image NewBarPart(GameObject bar)
+    {
+        var image = new GameObject("part").AddComponent<Image>();
+        image.Transform.SetParent(bar.Transform, false);
+        return image;
     }
 
     public void Dispose() => rig.Dispose();

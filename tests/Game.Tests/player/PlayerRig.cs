@@ -28,6 +28,8 @@ internal sealed class PlayerRig : IDisposable
         PlayerPrefs.Use(PreferenceStore.CreateInMemory());
         Input.Reset();
         GameRandom.Seed(7);
+        // Other fixtures register attachment sprites; the test skeleton draws its plain colour boxes.
+        BlockBrawl.Engine.Animation.AttachmentSprites.Clear();
         PlayerTestSkeleton.Register(0, "rookie");
         PlayerTestSkeleton.Register(1, "ranger", "miner");
         Physics = PhysicsWorld2D.For(World);

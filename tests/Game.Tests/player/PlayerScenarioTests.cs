@@ -44,8 +44,8 @@ public sealed class PlayerScenarioTests : IDisposable
         var dir = Path.Combine(AppContext.BaseDirectory, "player-screens");
         Directory.CreateDirectory(dir);
         for (int i = 0; i < screenshots.Count; i++) PngWriter.Save(screenshots[i], Path.Combine(dir, $"ledge-{i}.png"));
-        // The character (its stand-in box colour) is in the picture, standing on the ledge.
-        Assert.True(CountPixels(screenshots[1], 0xFFD57B3Au) > 50);
+        // The character (its stand-in box, blue by default, red in a skin) is in the picture, standing on the ledge.
+        Assert.True(CountPixels(screenshots[1], 0xFFD57B3Au) + CountPixels(screenshots[1], 0xFF3A3AD5u) > 50);
     }
 
     [Fact]

@@ -127,7 +127,8 @@ public sealed class HudTests
     public void WeaponButtonsFollowTheWeaponInHand()
     {
         using var f = new UiFixture();
-        var player = new GameObject("Player").AddComponent<PlayerController>();
+        // A complete player: the weapon switch needs the held-weapon displays to take a weapon.
+        var player = PlayerFactory.Create(System.Numerics.Vector3.Zero);
         f.Gm.player = player;
         f.Gm.SetBowOwn(2);
         f.Ui.SetActiveGameplayPanel(true);
