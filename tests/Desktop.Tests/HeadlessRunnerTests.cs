@@ -45,7 +45,7 @@ public sealed class HeadlessRunnerTests : IDisposable
     [Fact]
     public void TheGameRejectsOptionsItDoesNotKnow()
     {
-        Assert.Equal("unknown option '--level'", GameEntry.ValidateExtraArgs(new[] { "--level", "5" }));
+        Assert.Equal("unknown option '--warp'", GameEntry.ValidateExtraArgs(new[] { "--warp", "5" }));
         Assert.Null(GameEntry.ValidateExtraArgs(Array.Empty<string>()));
     }
 }
