@@ -103,6 +103,8 @@ public static class GameScene
         box.Offset = new Vector2(0f, 0.9f);
         var look = new GameObject("Body") { Layer = go.Layer };
         look.Transform.SetParent(go.Transform, false);
+        // The grass blades of the top tiles rise above the surface; feet sink into them like the scenery does.
+        look.Transform.LocalPosition = new Vector3(0f, -3f / 16f, 0f);
         var sprite = look.AddComponent<SpriteRenderer>();
         sprite.Sprite = PlaceholderSprite();
         sprite.SortingLayer = GameSortingLayers.Player;
