@@ -34,6 +34,8 @@ public static class Program
         try
         {
             GameEntry.Start(options.ToStartOptions());
+            // A game command that finished during start-up (such as --render-level) needs no window.
+            if (GameEntry.QuitRequested) return GameEntry.ExitCode;
             if (options.Headless) return HeadlessRunner.Run(options);
             // Before MonoGame touches OpenAL: a machine without a sound card gets the silent backend.
             AudioBackend.PrepareForDevice();

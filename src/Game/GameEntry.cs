@@ -30,7 +30,7 @@ public sealed class GameStartOptions
 public static class GameEntry
 {
     /// <summary>Help lines for the options the game reads (appended to the host's --help).</summary>
-    public const string OptionsHelp = "  --demo             the engine playground (the default for now)";
+    public const string OptionsHelp = GameCommand.Help;
 
     public static GameStartOptions Options { get; private set; } = new();
 
@@ -42,12 +42,13 @@ public static class GameEntry
 
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>The process exit code when the game quits by itself (1 after a failed --render-level).</summary>
+    public static int ExitCode { get; private set; }
+
     /// <summary>Returns an error message for the first option the game does not understand, or null.</summary>
     public static string? ValidateExtraArgs(IReadOnlyList<string> args)
     {
-        for (int i = 0; i < args.Count; i++)
-            if (args[i] != "--demo") return $"unknown option '{args[i]}'";
-        return null;
+        return GameCommand.TryParse(args, out _);
     }
 
     public static void Start(GameStartOptions options)
@@ -56,13 +57,38 @@ public static class GameEntry
         if (error != null) throw new ArgumentException(error, nameof(options));
         Options = options;
         QuitRequested = false;
+        ExitCode = 0;
         string dir = DataDirectory.Open(options.DataDir);
         Seed = options.Seed ?? Environment.TickCount;
         GameRandom.Seed(Seed);
         Log.Info($"BlockBrawl starting (data folder {dir}, seed {Seed}{(options.Headless ? ", headless" : "")})");
+        GameCommand.TryParse(options.ExtraArgs, out var command);
         World.CreateCurrent();
-        // --demo, and any start without another scene asked for, opens the engine playground.
-        DemoScene.Build();
+        if (command.RenderLevel is int render)
+        {
+            RenderLevel(render, command.RenderPath!, command.TilePixels);
+            return;
+        }
+        if (command.Level is int level) GameScene.BuildAndLoad(options, level);
+        else if (command.Demo) DemoScene.Build();
+        else GameScene.BuildGame(options);
+        if (command.InputScript != null) InputScript.Load(command.InputScript).Attach(World.Current);
+    }
+
+    // Draws the level without a window and asks the host to quit at once.
+    private static void RenderLevel(int level, string path, int tilePixels)
+    {
+        try
+        {
+            LevelPicture.Save(level, path, tilePixels);
+            ExitCode = 0;
+        }
+        catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"cannot draw level {level}: {e.Message}");
+            ExitCode = 1;
+        }
+        RequestQuit();
     }
 
     /// <summary>Asks the host to close the game at the end of this frame.</summary>

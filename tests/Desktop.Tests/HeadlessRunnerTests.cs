@@ -20,7 +20,7 @@ public sealed class HeadlessRunnerTests : IDisposable
     [Fact]
     public void RunsTheDemoForTheGivenFramesAndLogsToTheDataFolder()
     {
-        var options = CommandLine.Parse(new[] { "--headless", "--frames", "90", "--seed", "42", "--data-dir", dataDir });
+        var options = CommandLine.Parse(new[] { "--headless", "--frames", "90", "--seed", "42", "--data-dir", dataDir, "--demo" });
         GameEntry.Start(options.ToStartOptions());
         Assert.Equal(42, GameEntry.Seed);
         Assert.Equal(new Random(42).Next(), GameEntry.Random.Next());
@@ -45,7 +45,7 @@ public sealed class HeadlessRunnerTests : IDisposable
     [Fact]
     public void TheGameRejectsOptionsItDoesNotKnow()
     {
-        Assert.Equal("unknown option '--level'", GameEntry.ValidateExtraArgs(new[] { "--level", "5" }));
+        Assert.Equal("unknown option '--warp'", GameEntry.ValidateExtraArgs(new[] { "--warp", "5" }));
         Assert.Null(GameEntry.ValidateExtraArgs(Array.Empty<string>()));
     }
 }

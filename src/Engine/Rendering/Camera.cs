@@ -15,8 +15,17 @@ public sealed class Camera : Component
     /// <summary>Fills the game area before this camera draws; null draws over what is there.</summary>
     public Color? ClearColor { get; set; }
 
-    /// <summary>The camera of the world view the game follows (set by the game; the first enabled camera otherwise).</summary>
-    public static Camera? Main { get; set; }
+    private static Camera? main;
+
+    static Camera() => World.Created += static _ => main = null;
+
+    /// <summary>The camera of the world view the game follows (set by the game; the first enabled camera otherwise).
+    /// A destroyed camera, or one of an older world, is never answered.</summary>
+    public static Camera? Main
+    {
+        get => main.Exists() ? main : null;
+        set => main = value;
+    }
 
     protected internal override void OnEnable() => GameObject.World.GetService<RenderSystem>().AddCamera(this);
     protected internal override void OnDisable() => GameObject.World.GetService<RenderSystem>().RemoveCamera(this);

@@ -63,6 +63,8 @@ public sealed class LoadingPanel : Panel
         SetBar(t);
         if (t < 1f) return;
         filling = false;
+        // The doors open over whatever comes next; they also let a freshly placed player's body fall in.
+        OpenTransitionPanel();
         EndLoading();
     }
 

@@ -5,7 +5,7 @@ using BlockBrawl.Engine.Rendering;
 namespace BlockBrawl.Game;
 
 /// <summary>
-/// Makes the game's shared atlas (terrain of every world, level objects, interface icons) once, registers it as
+/// Makes the game's shared atlas (terrain of every world, level objects and markers, interface icons) once, registers it as
 /// the texture <see cref="ArtNames.AtlasTexture"/> and every sprite as a resource under its name. Drawing it all
 /// takes a few milliseconds, so it happens on first use; a cleared texture registry makes it again.
 /// </summary>
@@ -27,10 +27,12 @@ public static class ArtCatalog
         WorldArt.Queue(builder);
         ObjectArt.Queue(builder);
         IconArt.Queue(builder);
+        LevelArt.Queue(builder);
         var built = builder.Build(ArtNames.AtlasTexture);
         WorldArt.Resolve(built);
         ObjectArt.Resolve(built);
         IconArt.Resolve(built);
+        LevelArt.Resolve(built);
         built.RegisterResources();
         atlas = built;
     }
