@@ -30,7 +30,7 @@ public sealed class GameStartOptions
 public static class GameEntry
 {
     /// <summary>Help lines for the options the game reads (appended to the host's --help).</summary>
-    public const string OptionsHelp = GameCommand.Help;
+    public const string OptionsHelp = GameCommand.Help + ServiceOptions.Help;
 
     public static GameStartOptions Options { get; private set; } = new();
 
@@ -59,6 +59,8 @@ public static class GameEntry
         QuitRequested = false;
         ExitCode = 0;
         string dir = DataDirectory.Open(options.DataDir);
+        ServiceOptions.Current = ServiceOptions.Parse(options.ExtraArgs);
+        if (ServiceOptions.Current.AnalyticsReport) Environment.Exit(AnalyticsReport.Write(Console.Out, DataDirectory.GetPath(AnalyticsStore.FileName)));
         Seed = options.Seed ?? Environment.TickCount;
         GameRandom.Seed(Seed);
         Log.Info($"BlockBrawl starting (data folder {dir}, seed {Seed}{(options.Headless ? ", headless" : "")})");
@@ -73,6 +75,7 @@ public static class GameEntry
         else if (command.Demo) DemoScene.Build();
         else GameScene.BuildGame(options);
         if (command.InputScript != null) InputScript.Load(command.InputScript).Attach(World.Current);
+        PlatformServices.Start();
     }
 
     // Draws the level without a window and asks the host to quit at once.

@@ -61,7 +61,8 @@ public sealed class GameCommand
                     command.InputScript = script;
                     break;
                 default:
-                    error = $"unknown option '{arg}'";
+                    // The platform services read their own options (--ads-fail, --remote-settings, ...).
+                    if (!ServiceOptions.TryRead(args, ref i, out error)) error = $"unknown option '{arg}'";
                     break;
             }
             if (error != null) return error;
