@@ -57,7 +57,13 @@ public static class GameScene
         {
             ui = UiBootstrap.Build(new UiBootstrapOptions { PreloadSounds = !options.Headless, StartWithLoading = startWithLoading });
             var controlsRoot = ui.gameplayPanel?.controlsRoot;
-            if (controlsRoot != null) PlayerFactory.Link(player, GameController.Create(controlsRoot.Transform, player));
+            if (controlsRoot != null)
+            {
+                var controls = GameController.Create(controlsRoot.Transform, player);
+                var hud = ui.gameplayPanel!;
+                controls.UseWeaponButtons(hud.buttonSword?.button, hud.buttonBow?.button, hud.buttonPunch?.button);
+                PlayerFactory.Link(player, controls);
+            }
         }
         return new GameSceneObjects { Managers = managers, GameManager = gm, Audio = audio, WorldCamera = camera, BackgroundCamera = background, Player = player, Ui = ui };
     }

@@ -79,6 +79,8 @@ public sealed partial class GameManager
 
         coinCountInMap = 0;
         scoreInCurrentMap = 0;
+        timeInMap = timerInMap = 0f;
+        RxManager.CountDownTimePlayGame.OnNext(0);
         UpdateScoreInUI();
     }
 

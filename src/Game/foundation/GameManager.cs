@@ -16,7 +16,7 @@ public sealed partial class GameManager : SingletonDontDestroy<GameManager>
     /// <summary>The highest level number that exists.</summary>
     public const int MAP_MAX = 50;
 
-    // Declared with the level clock; no rule reads them (the level has no running clock).
+    // The level clock: seconds played in this run, and the last whole second shown. The score never uses it.
     public const int timeMaxInMap = 500;
     public const int factorTimeToScore = 5;
     public float timeInMap;
@@ -56,6 +56,17 @@ public sealed partial class GameManager : SingletonDontDestroy<GameManager>
     }
 
     protected override void Start() => Time.TargetFrameRate = 60;
+
+    // The level's clock: seconds of play, shown by the HUD; it stops once the level is won.
+    protected override void Update()
+    {
+        if (!currentMap.Exists() || player == null || player.isRunActionWin) return;
+        timeInMap += Time.DeltaTime;
+        int seconds = (int)timeInMap;
+        if (seconds == (int)timerInMap) return;
+        timerInMap = seconds;
+        RxManager.CountDownTimePlayGame.OnNext(seconds);
+    }
 
     public PlayerController? GetPlayerController() => player;
 

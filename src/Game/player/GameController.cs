@@ -42,6 +42,29 @@ public sealed class GameController : Component
         Hook(buttonPunch, null, SwitchPunch);
     }
 
+    /// <summary>
+    /// Takes the HUD's weapon buttons (which show the stock and the weapon in hand) as the weapon touch regions,
+    /// in place of the plain ones the layout made.
+    /// </summary>
+    public void UseWeaponButtons(Button? sword, Button? bow, Button? punch)
+    {
+        Replace(ref buttonSword, sword, SwitchSword);
+        Replace(ref buttonBow, bow, SwitchBow);
+        Replace(ref buttonPunch, punch, SwitchPunch);
+    }
+
+    private static void Replace(ref Button? current, Button? replacement, Action release)
+    {
+        if (replacement == null || replacement == current) return;
+        if (current != null)
+        {
+            current.OnPointerUp -= release;
+            GameObject.Destroy(current.GameObject);
+        }
+        current = replacement;
+        current.OnPointerUp += release;
+    }
+
     /// <summary>Whether presses are taken now.</summary>
     public bool AcceptsPresses => IsActiveAndEnabled;
 
