@@ -23,6 +23,7 @@ public static class BuiltInLevelKinds
         LevelObjectKinds.Register(CameraOff, static c => Zone<TriggerCameraUnTarget>(c, "Camera Off"), LevelObjectFlags.None, NoArgs);
         LevelObjectKinds.Register(CameraOn, static c => Zone<TriggerCameraTarger>(c, "Camera On"), LevelObjectFlags.None, NoArgs);
         LevelObjectKinds.Register(Decor, BuildDecor, LevelObjectFlags.None, CheckDecor);
+        ObjectLevelKinds.RegisterAll();
     }
 
     /// <summary>A trigger one tile wide covering the whole height of the level at the object's column.</summary>
