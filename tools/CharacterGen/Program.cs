@@ -3,7 +3,15 @@ using BlockBrawl.Game;
 
 // Writes the player character's data sets (content/Skin/Character N/character01_SkeletonData.skel) from the rig,
 // the skin looks and the animations below. Run from the repository root: dotnet run --project tools/CharacterGen
-string contentRoot = args.Length > 0 ? args[0] : Path.Combine(Directory.GetCurrentDirectory(), "content");
+// "--atlas out.png" also saves the painted character atlas for a look at every part and effect frame.
+string? atlasOut = null;
+var rest = new List<string>();
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--atlas" && i + 1 < args.Length) atlasOut = args[++i];
+    else rest.Add(args[i]);
+}
+string contentRoot = rest.Count > 0 ? rest[0] : Path.Combine(Directory.GetCurrentDirectory(), "content");
 if (!Directory.Exists(contentRoot))
 {
     Console.Error.WriteLine($"no content folder at {contentRoot}; run from the repository root or pass the content folder");
@@ -26,5 +34,10 @@ for (int set = 0; set < CharacterNames.DataSetCount; set++)
     Directory.CreateDirectory(Path.GetDirectoryName(path)!);
     File.WriteAllText(path, writer.Write(part, animations));
     Console.WriteLine($"{path}: {count} skins, {animations.Count} animations");
+}
+if (atlasOut != null)
+{
+    BlockBrawl.Engine.Rendering.PngWriter.Save(CharacterArt.Atlas.Texture, atlasOut);
+    Console.WriteLine($"{atlasOut}: {CharacterArt.Atlas.Count} sprites");
 }
 return 0;

@@ -37,10 +37,11 @@ public static class HeadwearPainter
     /// <summary>A beard over the chin and jaw, drawn before the finish so it gets its own outline.</summary>
     public static void Beard(PartCanvas c, uint color, int length)
     {
-        c.Box(4, 6, 9, 8 + length / 2, color);
-        c.Box(5, 8, 10, 8 + length, color);
-        c.Row(6, 7, 10, color);
-        c.Px(8, 7, BodyPainter.Mix(color, 0x000000, 0.45f));
+        int bottom = 8 + length;
+        c.Row(6, 6, 9, color);
+        c.Box(3, 7, 9, Math.Min(bottom - 1, 9), color);
+        for (int y = 10; y <= bottom; y++) c.Row(y, 4 + (y - 9) / 2, 9 - (y - 9) / 3, color);
+        c.Px(8, 7, BodyPainter.Mix(color, 0x000000, 0.5f));
     }
 
     private static void BackHair(PartCanvas c, uint color, int bottom)

@@ -78,6 +78,7 @@ public static class HelmetPainter
         c.Box(3, -10, 3, -8, l.HatAccent); c.Box(10, -10, 10, -8, l.HatAccent);
         c.Finish();
         c.Row(3, -2, 4, l.HatTrim); c.Row(5, -3, 3, l.HatTrim); c.Row(-1, 0, 9, l.HatAccent);
+        c.Box(6, -5, 7, -4, l.HatAccent); c.Col(5, -7, -6, l.HatAccent); c.Col(8, -7, -6, l.HatAccent); c.Px(3, -9, l.HatAccent); c.Px(10, -9, l.HatAccent);
         c.Px(6, -5, 0xE8283A); c.Row(-3, 1, 4, Light(l.HatMain, 0.3f));
     }
 

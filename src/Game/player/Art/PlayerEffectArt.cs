@@ -20,9 +20,9 @@ public static class PlayerEffectArt
     {
         for (int f = 0; f < SlashFrames; f++)
         {
-            builder.Add(PlayerArtNames.SlashFrame(5, f), Slash(36, 36, 120f, -70f, f, 0x9AE6FF));
-            builder.Add(PlayerArtNames.SlashFrame(6, f), Slash(36, 36, -80f, 110f, f, 0x9AE6FF));
-            builder.Add(PlayerArtNames.SlashFrame(7, f), Slash(48, 40, 160f, -100f, f, 0xFFE27A));
+            builder.Add(PlayerArtNames.SlashFrame(5, f), Slash(36, 36, 120f, -70f, f, 0x38B8FF));
+            builder.Add(PlayerArtNames.SlashFrame(6, f), Slash(36, 36, -80f, 110f, f, 0x38B8FF));
+            builder.Add(PlayerArtNames.SlashFrame(7, f), Slash(48, 40, 160f, -100f, f, 0xFFA820));
         }
         for (int f = 0; f < ImpactFrames; f++) builder.Add(PlayerArtNames.ImpactFrame(f), Impact(f));
         for (int f = 0; f < PuffFrames; f++) builder.Add(PlayerArtNames.PuffFrame(f), Puff(f));
@@ -41,8 +41,8 @@ public static class PlayerEffectArt
         var b = new PixelBuffer(w, h);
         float cx = w * 0.4f, cy = h * 0.5f, outer = MathF.Min(w * 0.58f, h * 0.48f);
         float sweep = frame == 0 ? 0.55f : 1f;
-        float thickness = frame switch { 0 => 0.28f, 1 => 0.34f, 2 => 0.24f, _ => 0.14f };
-        float fade = frame switch { 0 or 1 => 1f, 2 => 0.75f, _ => 0.45f };
+        float thickness = frame switch { 0 => 0.34f, 1 => 0.44f, 2 => 0.3f, _ => 0.16f };
+        float fade = frame switch { 0 or 1 => 1f, 2 => 0.8f, _ => 0.5f };
         var core = Color.White;
         var edge = Color.FromHex(tint);
         for (int y = 0; y < h; y++)
@@ -59,9 +59,11 @@ public static class PlayerEffectArt
                 if (r > 1f || r < inner) continue;
                 float depth = (r - inner) / MathF.Max(0.01f, 1f - inner);
                 if (frame == 3 && PixelDraw.DitherThreshold(x, y) > 0.55f) continue;
-                var c = depth > 0.55f ? core : Color.Lerp(edge, core, depth / 0.55f * 0.6f);
-                b.SetPixel(x, y, c.WithAlpha(fade * (0.55f + 0.45f * depth)));
+                var c = depth > 0.6f ? core : Color.Lerp(edge, core, depth / 0.6f * 0.5f);
+                b.SetPixel(x, y, c.WithAlpha(fade * (depth < 0.2f ? 0.7f : 1f)));
             }
+        // A dark rim keeps the arc readable over bright skies.
+        if (frame < 3) b.OutlineShapes(Palette.Shade(edge, -0.55f).WithAlpha(0.6f * fade));
         return b;
     }
 
