@@ -4,9 +4,10 @@ using BlockBrawl.Engine.Rendering;
 using BlockBrawl.SkeletonStrip;
 
 // Renders every animation of a skeleton to a PNG contact sheet, one labelled row per animation.
-const string Usage = "usage: SkeletonStrip <skeleton resource path> <out.png> [--skin NAME] [--frames-per-anim 8] [--content DIR] [--scale PIXELS_PER_UNIT]";
+const string Usage = "usage: SkeletonStrip <skeleton resource path> <out.png> [--skin NAME] [--frames-per-anim 8] [--content DIR] [--scale PIXELS_PER_UNIT] [--game-art]";
 
 string? resourcePath = null, output = null, skin = null;
+bool gameArt = false;
 int frames = 8, scale = 48;
 for (int i = 0; i < args.Length; i++)
 {
@@ -18,6 +19,7 @@ for (int i = 0; i < args.Length; i++)
         case "--frames-per-anim" when hasValue && int.TryParse(args[i + 1], out frames) && frames > 0: i++; break;
         case "--scale" when hasValue && int.TryParse(args[i + 1], out scale) && scale > 0: i++; break;
         case "--content" when hasValue: Resources.ContentRoot = Path.GetFullPath(args[++i]); break;
+        case "--game-art": gameArt = true; break;
         case "-h" or "--help": Console.WriteLine(Usage); return 0;
         default:
             if (a.StartsWith("--", StringComparison.Ordinal)) return Fail($"bad option '{a}'");
@@ -30,6 +32,8 @@ for (int i = 0; i < args.Length; i++)
 if (resourcePath == null || output == null) return Fail("a skeleton path and an output file are needed");
 
 SkeletonLoader.Register();
+// The game paints attachment pictures in code; without this the parts show as plain boxes.
+if (gameArt) BlockBrawl.Game.CharacterArt.EnsureLoaded();
 SkeletonData? data;
 try
 {

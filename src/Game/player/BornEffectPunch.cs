@@ -27,9 +27,14 @@ public sealed class BornEffectPunch : Component
         var e = At(i);
         if (e == null) return;
         e.SetActive(true);
-        emitters.Clear();
-        e.GetComponentsInChildren(emitters);
-        for (int k = 0; k < emitters.Count; k++) emitters[k].Play();
+        var oneShot = e.GetComponent<OneShotEffect>();
+        if (oneShot != null) oneShot.Replay();
+        else
+        {
+            emitters.Clear();
+            e.GetComponentsInChildren(emitters);
+            for (int k = 0; k < emitters.Count; k++) emitters[k].Play();
+        }
         if (i <= 4) FaceEffect(e);
     }
 

@@ -36,10 +36,10 @@ public static class GameControllerLayout
 
         var bottomLeft = new Vector2(0f, 1f);
         var bottomRight = new Vector2(1f, 1f);
-        controller.buttonLeft = Add(root, "Button Left", bottomLeft, MoveSize, new Vector2(Margin, -Margin), Stone, PlayerArt.IconLeft);
-        controller.buttonRight = Add(root, "Button Right", bottomLeft, MoveSize, new Vector2(Margin + MoveSize + Gap, -Margin), Stone, PlayerArt.IconRight);
-        controller.buttonAttack = Add(root, "Button Attack", bottomRight, AttackSize, new Vector2(-Margin, -Margin), AttackRed, PlayerArt.IconFist);
-        controller.buttonJump = Add(root, "Button Jump", bottomRight, JumpSize, new Vector2(-(Margin + AttackSize + Gap), -Margin), JumpGreen, PlayerArt.IconJump);
+        controller.buttonLeft = Add(root, "Button Left", bottomLeft, MoveSize, new Vector2(Margin, -Margin), Stone, ControlArt.IconLeft);
+        controller.buttonRight = Add(root, "Button Right", bottomLeft, MoveSize, new Vector2(Margin + MoveSize + Gap, -Margin), Stone, ControlArt.IconRight);
+        controller.buttonAttack = Add(root, "Button Attack", bottomRight, AttackSize, new Vector2(-Margin, -Margin), AttackRed, ControlArt.IconFist);
+        controller.buttonJump = Add(root, "Button Jump", bottomRight, JumpSize, new Vector2(-(Margin + AttackSize + Gap), -Margin), JumpGreen, ControlArt.IconJump);
 
         float rowY = -(Margin + AttackSize + Gap);
         float x = -Margin;
@@ -47,7 +47,7 @@ public static class GameControllerLayout
         x -= WeaponSize + Gap * 0.6f;
         controller.buttonSword = Add(root, "Button Sword", bottomRight, WeaponSize, new Vector2(x, rowY), WeaponGold, IconArt.Get(ArtNames.IconSword));
         x -= WeaponSize + Gap * 0.6f;
-        controller.buttonPunch = Add(root, "Button Punch", bottomRight, WeaponSize, new Vector2(x, rowY), WeaponGold, PlayerArt.IconFist);
+        controller.buttonPunch = Add(root, "Button Punch", bottomRight, WeaponSize, new Vector2(x, rowY), WeaponGold, ControlArt.IconFist);
 
         root.AddComponent<GameControllerKeys>().controller = controller;
         root.SetActive(true);

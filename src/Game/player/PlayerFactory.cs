@@ -94,6 +94,7 @@ public sealed class PlayerFactory : Prefab
 
     private static void BuildCharacter(GameObject root, PlayerController player)
     {
+        CharacterArt.EnsureLoaded();
         var go = Child(root, "Animation", Vector3.Zero).GameObject;
         var skeleton = go.AddComponent<SkeletonAnimation>();
         skeleton.SkeletonData = LoadSkeleton();
@@ -134,57 +135,49 @@ public sealed class PlayerFactory : Prefab
         search.LocalScale = new Vector3(1f, 5f, 1f);
         player.pointCheckAttack = search;
 
-        var sword = Child(root, "Held Sword", new Vector3(0.45f, 1.0f, 0f)).GameObject;
-        AddSprite(sword, IconArt.Get(ArtNames.IconSword));
+        // The held weapons follow the character's front hand, so they hang under its skeleton object.
+        var character = player.animation!.Transform;
+        var sword = PlayerArt.HeldSword.Instantiate(null, null, character);
         sword.SetActive(false);
         player.weaponSword = sword;
-
-        player.targetBow = Child(root, "Target Bow", new Vector3(0.35f, 1.1f, 0f));
-        var bow = Child(player.targetBow.GameObject, "Held Bow", new Vector3(0.15f, 0f, 0f)).GameObject;
-        AddSprite(bow, IconArt.Get(ArtNames.IconBow));
+        var bow = PlayerArt.HeldBow.Instantiate(null, null, character);
         bow.SetActive(false);
         player.weaponBow = bow;
+
+        // The aim display turns towards the target of each shot.
+        var aim = PlayerArt.BowAim.Instantiate(null, null, root.Transform);
+        aim.Transform.LocalPosition = new Vector3(0.35f, 1.1f, 0f);
+        player.targetBow = aim.Transform;
     }
 
     private static void BuildEffects(GameObject root, PlayerController player)
     {
-        player.effectPrefab[0] = EffectPresets.Dust;
+        player.effectPrefab[0] = PlayerArt.LandingDust;
         player.effectPoint[0] = Child(root, "Point Dust", new Vector3(0f, 0.05f, 0f));
-        player.effectPrefab[1] = EffectPresets.CoinBurst;
+        player.effectPrefab[1] = PlayerArt.PickUpSparkle;
         player.effectPoint[1] = Child(root, "Point Power Up", new Vector3(0f, 1.0f, 0f));
-        player.effectHealthUp = EffectPresets.CoinBurst;
+        player.effectHealthUp = PlayerArt.HealAura;
 
         var born = root.AddComponent<BornEffectPunch>();
         for (int i = 0; i < born.effect.Length; i++)
         {
-            // 1-4 punches and kicks at the fist or foot, 5-7 sword slashes a little further out, 8 the bow's release.
-            var at = i < 4 ? new Vector3(1.1f, i < 2 ? 1.15f : 0.8f, 0f) : i < 7 ? new Vector3(1.5f, 1.0f, 0f) : new Vector3(0.9f, 1.15f, 0f);
-            born.effect[i] = Emitter(root, "Effect Strike " + (i + 1), at, EffectPresets.ConfigureHitSpark);
-            born.effectTemplates[i] = EffectPresets.HitSpark;
+            // 1-4 punches and kicks, 5-7 sword slashes, 8 the bow's release; each where it lands on the character.
+            var template = PlayerArt.HitEffect(i + 1);
+            var effect = template.Instantiate(null, null, root.Transform);
+            effect.Transform.LocalPosition = PlayerArt.HitEffectOffset(i + 1);
+            effect.SetActive(false);
+            born.effect[i] = effect;
+            born.effectTemplates[i] = template;
         }
         player.bornEffectPunch = born;
-        player.effectHero = Emitter(root, "Effect Hero", Vector3.Zero, EffectPresets.ConfigureDust);
-        player.effectx2DAM = Emitter(root, "Effect x2 Damage", new Vector3(0f, 1f, 0f), ConfigureDoubleDamage);
+        player.effectHero = Effect(root, PlayerArt.HeroShockwave, Vector3.Zero);
+        player.effectx2DAM = Effect(root, PlayerArt.DamageAura, new Vector3(0f, 1f, 0f));
     }
 
-    // A steady glow of embers around the body while double damage lasts.
-    private static void ConfigureDoubleDamage(ParticleEmitter e)
+    private static GameObject Effect(GameObject root, Prefab template, Vector3 at)
     {
-        EffectPresets.ConfigureExplosion(e);
-        e.BurstCount = 0;
-        e.Looping = true;
-        e.RatePerSecond = 14f;
-        e.StartSpeedMin = 0.5f;
-        e.StartSpeedMax = 1.5f;
-        e.EmitRadius = 0.6f;
-    }
-
-    private static GameObject Emitter(GameObject root, string name, Vector3 at, Action<ParticleEmitter> configure)
-    {
-        var go = Child(root, name, at).GameObject;
-        var e = go.AddComponent<ParticleEmitter>();
-        configure(e);
-        e.SortingLayer = GameSortingLayers.Effects;
+        var go = template.Instantiate(null, null, root.Transform);
+        go.Transform.LocalPosition = at;
         go.SetActive(false);
         return go;
     }
@@ -195,13 +188,6 @@ public sealed class PlayerFactory : Prefab
             audio.clipList.Add(new AudioAnimation1 { animationName = animationName, clip = clip, timeDelayPlayAudio = delay });
     }
 
-    private static void AddSprite(GameObject go, Sprite sprite)
-    {
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.SortingLayer = GameSortingLayers.Player;
-        r.SortingOrder = 5;
-    }
 
     private static Transform Child(GameObject parent, string name, Vector3 localPosition)
     {

@@ -7,7 +7,7 @@ namespace BlockBrawl.Game.Tests.Level;
 
 public sealed class ShippedLevelTests : IDisposable
 {
-    private readonly LevelRunScene scene = new((8, LevelText.Of("c = coin 5", "..........", ".S..c...G.", "##########")));
+    private readonly LevelRunScene scene = new((8, LevelText.Of("c = dragon 5", "..........", ".S..c...G.", "##########")));
 
     public void Dispose() => scene.Dispose();
 
@@ -38,7 +38,7 @@ public sealed class ShippedLevelTests : IDisposable
         scene.Load(8);
         Assert.Null(scene.Gm.currentMap);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error
-            && l.Text.Contains("Levels/Level 08.txt:4: column 1: 'c' names the object kind 'coin', which does not exist (yet)", StringComparison.Ordinal));
+            && l.Text.Contains("Levels/Level 08.txt:4: column 1: 'c' names the object kind 'dragon', which does not exist (yet)", StringComparison.Ordinal));
     }
 
     [Fact]
