@@ -30,7 +30,7 @@ public sealed class GameStartOptions
 public static class GameEntry
 {
     /// <summary>Help lines for the options the game reads (appended to the host's --help).</summary>
-    public const string OptionsHelp = "";
+    public const string OptionsHelp = ServiceOptions.Help;
 
     public static GameStartOptions Options { get; private set; } = new();
 
@@ -45,8 +45,12 @@ public static class GameEntry
     /// <summary>Returns an error message for the first option the game does not understand, or null.</summary>
     public static string? ValidateExtraArgs(IReadOnlyList<string> args)
     {
-        // The game reads no options of its own yet.
-        return args.Count > 0 ? $"unknown option '{args[0]}'" : null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (!ServiceOptions.TryRead(args, ref i, out string? error)) return $"unknown option '{args[i]}'";
+            if (error != null) return error;
+        }
+        return null;
     }
 
     public static void Start(GameStartOptions options)
@@ -56,11 +60,14 @@ public static class GameEntry
         Options = options;
         QuitRequested = false;
         string dir = DataDirectory.Open(options.DataDir);
+        ServiceOptions.Current = ServiceOptions.Parse(options.ExtraArgs);
+        if (ServiceOptions.Current.AnalyticsReport) Environment.Exit(AnalyticsReport.Write(Console.Out, DataDirectory.GetPath(AnalyticsStore.FileName)));
         Seed = options.Seed ?? Environment.TickCount;
         GameRandom.Seed(Seed);
         Log.Info($"BlockBrawl starting (data folder {dir}, seed {Seed}{(options.Headless ? ", headless" : "")})");
         World.CreateCurrent();
         DemoScene.Build();
+        PlatformServices.Start();
     }
 
     /// <summary>Asks the host to close the game at the end of this frame.</summary>
