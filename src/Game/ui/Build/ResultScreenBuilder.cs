@@ -21,7 +21,8 @@ internal static class ResultScreenBuilder
     {
         var root = UiKit.Fill(parent, victory ? "VictoryPanel" : "FalseLevelPanel", false);
         UiKit.Solid(root.Transform, "Dim", EndScreenBuilder.Dim, raycast: true);
-        var content = UiKit.Rect(root.Transform, "Content", UiKit.Center, new Vector2(1040f, 820f), new Vector2(0f, 20f));
+        // Low enough that the menu's banner behind stays clear of the ribbon.
+        var content = UiKit.Rect(root.Transform, "Content", UiKit.Center, new Vector2(1040f, 760f), new Vector2(0f, 90f));
         UiKit.Board(content, victory ? FrameStyle.Wood : FrameStyle.Stone);
         EndScreenBuilder.Ribbon(content.Transform, victory ? FrameStyle.Gold : FrameStyle.Red, victory ? TitleWin : TitleLoss, 760f);
 
@@ -32,17 +33,17 @@ internal static class ResultScreenBuilder
 
         var highlights = new GameObject[Multipliers.Length];
         for (int i = 0; i < Multipliers.Length; i++)
-            highlights[i] = Slot(content.Transform, i, new Vector2((i - 1) * SlotSpacing, 256f));
+            highlights[i] = Slot(content.Transform, i, new Vector2((i - 1) * SlotSpacing, 236f));
 
-        var row = UiKit.Rect(content.Transform, "ListButton", UiKit.Top, new Vector2(960f, 300f), new Vector2(0f, 470f));
+        var row = UiKit.Rect(content.Transform, "ListButton", UiKit.Top, new Vector2(960f, 270f), new Vector2(0f, 440f));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 40f;
         layout.ChildAlignment = TextAlign.Center;
-        var extra = UiKit.Button(row.Transform, "ButtonExtraReward", FrameStyle.Purple, UiKit.Top, new Vector2(520f, 140f), new Vector2(0f, 10f));
+        var extra = UiKit.Button(row.Transform, "ButtonExtraReward", FrameStyle.Purple, UiKit.Top, new Vector2(520f, 130f), Vector2.Zero);
         var extraLabel = UiKit.Label(extra.Transform, "Label", "Claim x4", 63f, TextAlign.Center, UiKit.Center, new Vector2(420f, 90f), new Vector2(20f, -6f));
         UiKit.Icon(extra.Transform, "Coin", IconArt.Get(ArtNames.IconCoin), UiKit.Left, 64f, new Vector2(26f, -6f));
         var badge = VideoBadge.Add(extra.Transform);
-        var cont = UiKit.TextButton(row.Transform, "ButtonContinue", FrameStyle.Green, "Continue", 45f, UiKit.Bottom, new Vector2(340f, 110f), new Vector2(0f, -20f));
+        var cont = UiKit.TextButton(row.Transform, "ButtonContinue", FrameStyle.Green, "Continue", 45f, UiKit.Bottom, new Vector2(340f, 100f), Vector2.Zero);
 
         var panel = root.GameObject.AddComponent<VictoryPanel>();
         panel.isVictory = victory;
