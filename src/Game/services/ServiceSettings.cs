@@ -80,7 +80,7 @@ public sealed class ServiceSettings
 }
 
 /// <summary>Reads the settings file into <see cref="ServiceSettings"/>; never throws.</summary>
-internal static class ServiceSettingsReader
+public static class ServiceSettingsReader
 {
     public static void Read(ServiceSettings s, string json, string file)
     {

@@ -71,7 +71,6 @@ public sealed class VideoAdOverlay : Component
         elapsedSeconds += dt;
         int frame = (int)(elapsedSeconds * VideoAdReel.FramesPerSecond) % frames.Length;
         reel.Sprite = frames[frame];
-        if (Input.GetKeyDown(Key.Escape)) { Close(); return; }
         if (!finished)
         {
             progress.FillAmount = elapsedSeconds / durationSeconds;
@@ -144,10 +143,11 @@ public sealed class VideoAdOverlay : Component
         countdown = Label(root, "Countdown", frameCentre + new Vector2(470, -318), new Vector2(280, 56), "", 36f, Color.White, TextAlign.Center);
         var badge = Box(root, "VideoBadge", frameCentre + new Vector2(-560, -318), new Vector2(64, 64), Color.White);
         badge.Sprite = IconArt.Get(ArtNames.IconPlayBadge);
-        Label(root, "VideoLabel", frameCentre + new Vector2(-440, -318), new Vector2(180, 56), adKind == VideoAdKind.Rewarded ? "VIDEO" : "AD", 36f, Color.White, TextAlign.Left);
+        Label(root, "VideoLabel", frameCentre + new Vector2(-424, -318), new Vector2(180, 56), adKind == VideoAdKind.Rewarded ? "VIDEO" : "AD", 36f, Color.White, TextAlign.Left);
 
         // Progress bar and caption under the frame.
-        Box(root, "ProgressTrack", new Vector2(0, 384), new Vector2(1296, 28), Ink);
+        Box(root, "ProgressRim", new Vector2(0, 384), new Vector2(1308, 40), Palette.Outline(FrameFace));
+        Box(root, "ProgressTrack", new Vector2(0, 384), new Vector2(1296, 28), Palette.Darker(FrameFace, 0.45f));
         progress = Box(root, "Progress", new Vector2(0, 384), new Vector2(1284, 16), Gold);
         progress.Type = ImageType.Filled;
         progress.FillMethod = FillMethod.Horizontal;
@@ -165,7 +165,8 @@ public sealed class VideoAdOverlay : Component
         var outline = Box(root, "Close", new Vector2(870, -450), new Vector2(104, 104), Palette.Outline(CloseRed));
         Box(outline.Rect, "CloseFace", Vector2.Zero, new Vector2(92, 92), CloseRed).RaycastTarget = false;
         Box(outline.Rect, "CloseBevel", new Vector2(0, -40), new Vector2(80, 6), Palette.Lighter(CloseRed, 0.3f)).RaycastTarget = false;
-        Label(outline.Rect, "CloseX", new Vector2(3, 3), new Vector2(92, 92), "X", 72f, Color.White, TextAlign.Center);
+        var x = Label(outline.Rect, "CloseX", new Vector2(3, 3), new Vector2(92, 92), "X", 72f, Color.White, TextAlign.Center);
+        x.OutlineColor = null;
         var button = outline.GameObject.AddComponent<Button>();
         button.TargetGraphic = outline;
         button.OnClick += Close;

@@ -9,7 +9,7 @@ namespace BlockBrawl.Game;
 /// coins. Every layer scrolls a whole number of its own repeat length per loop, so the loop is seamless.
 /// Drawn once into one texture; <see cref="Frames"/> are regions of it.
 /// </summary>
-internal static class VideoAdReel
+public static class VideoAdReel
 {
     public const int Width = 160;
     public const int Height = 90;
@@ -18,7 +18,7 @@ internal static class VideoAdReel
     public const string TextureName = "services/ad-reel";
     private const int Columns = 12;
     private const int GroundY = 72;
-    private const int HeroX = 40;
+    private const int HeroX = 38;
     private const int CoinSpacing = 32;
     private const int GroundSpeed = 5; // pixels a frame: three screen widths a loop
 
@@ -68,8 +68,7 @@ internal static class VideoAdReel
     public static void DrawFrame(PixelBuffer b, int f)
     {
         b.VerticalGradient(0, 0, Width, GroundY, SkyTop, SkyLow, 9);
-        b.ShadedDisc(134, 14, 7, Sun, outline: false);
-        b.Circle(134, 14, 9, Palette.Alpha(Sun, 0.45f));
+        b.ShadedDisc(140, 27, 7, Sun, outline: false);
         Clouds(b, f);
         Hills(b, f, 96, 1, 50, 7, HillFar);
         Hills(b, f, 48, 2, 60, 4, HillNear);
@@ -103,9 +102,10 @@ internal static class VideoAdReel
             int top = baseY - (int)MathF.Round(amplitude * (0.65f * MathF.Sin(t) + 0.35f * MathF.Sin(2 * t + 1.3f)) + amplitude);
             b.FillRect(x, top, 1, GroundY - top, color);
             b.SetPixel(x, top, lit);
-            // Dithered shade toward the bottom gives the hills some depth.
-            for (int y = top + 4; y < GroundY; y++)
-                if (PixelDraw.DitherThreshold(u, y) < (y - top) / 40f) b.SetPixel(x, y, Palette.Darker(color, 0.12f));
+            // A darker lower band, dithered where it starts, gives the hills some depth.
+            var shade = Palette.Darker(color, 0.1f);
+            for (int y = top + 7; y < GroundY; y++)
+                if (y > top + 8 || ((u + y) & 1) == 0) b.SetPixel(x, y, shade);
         }
     }
 
@@ -140,8 +140,8 @@ internal static class VideoAdReel
         for (int k = 0; k < Width / CoinSpacing; k++)
         {
             int x = ((k * CoinSpacing - travelled) % Width + Width) % Width;
-            int y = 44 + ((k & 1) == 0 ? 0 : -8);
-            int heroFront = HeroX + 10;
+            int y = 54 + ((k & 1) == 0 ? 0 : -8);
+            int heroFront = HeroX + 14;
             if (x < heroFront)
             {
                 // Collected: a short burst of sparkles rising from where the coin met the hero.
