@@ -56,6 +56,7 @@ public sealed partial class MainPanel : Panel
         if (buttonRightSkin != null) buttonRightSkin.OnClick += OnclickRightSkin;
         if (buttonCoin != null) buttonCoin.OnClick += OnclickCoin;
         if (buttonMain != null) buttonMain.OnClick += OnclickMain;
+        BindVideoButtons();
         SetMain();
     }
 
@@ -112,13 +113,10 @@ public sealed partial class MainPanel : Panel
     public void CheckDailyRewardPanel()
     {
         var ui = UIManager.Instance;
-        // Both buttons lead to screens of their own; without those screens neither is offered.
-        if (ui?.dailyRewardPanel is IDailyRewardDays days)
-        {
-            bool allOpened = days.rewardDay > 6;
-            buttonDailyReward?.GameObject.SetActive(!allOpened);
-            buttonFreeCoins?.GameObject.SetActive(allOpened && buttonFreeCoins != null && ui.subDailyRewardPanel != null);
-        }
+        // Without the daily reward screen its button would lead nowhere: free coins are offered instead.
+        bool allOpened = ui?.dailyRewardPanel is not IDailyRewardDays days || days.rewardDay > 6;
+        buttonDailyReward?.GameObject.SetActive(!allOpened);
+        buttonFreeCoins?.GameObject.SetActive(allOpened);
         if (ui?.subDailyRewardPanel is IDailyBonus bonus && bonus.CanClaimRewardDailySub()) ui.SetActiveSubDailyPanel(true);
     }
 
@@ -140,8 +138,7 @@ public sealed partial class MainPanel : Panel
     private void ShowEndButtons()
     {
         buttonMain?.GameObject.SetActive(true);
-        // The chest doubles the reward for a video; it stays away until videos can be shown.
-        buttonChest?.GameObject.SetActive(false);
+        buttonChest?.GameObject.SetActive(true);
         buttonInMain?.SetActive(false);
     }
 

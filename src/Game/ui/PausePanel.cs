@@ -13,7 +13,7 @@ public sealed class PausePanel : Panel
 {
     public Button? buttonMain;
     public Button? buttonReplay;
-    /// <summary>Skips the level for a rewarded video; kept hidden until videos can be shown.</summary>
+    /// <summary>Skips the level for a rewarded video: it counts as won.</summary>
     public Button? buttonSkipLevel;
     public Button? buttonTaptoClose;
     public Transform? content;
@@ -27,7 +27,7 @@ public sealed class PausePanel : Panel
         if (buttonTaptoClose != null) buttonTaptoClose.OnClick += OnclickResume;
         if (buttonReplay != null) buttonReplay.OnClick += OnclickReplay;
         if (buttonMain != null) buttonMain.OnClick += OnclickMain;
-        buttonSkipLevel?.GameObject.SetActive(false);
+        if (buttonSkipLevel != null) buttonSkipLevel.OnClick += OnclickSkipLevel;
     }
 
     protected override void OnShow()
@@ -69,6 +69,21 @@ public sealed class PausePanel : Panel
         ui?.GetMainPanel()?.SetMain();
         ui?.GetMainPanel()?.CheckDailyRewardPanel();
         GameManager.Instance?.DestroyMapCurrent();
+    }
+
+    private void OnclickSkipLevel()
+    {
+        Click();
+        AdsManager.Instance?.ShowVideoReward(OnSkipEarned, FirebaseManager.RewardFor.SkipLevel, 1f);
+    }
+
+    private void OnSkipEarned()
+    {
+        AudioManager.Instance?.PlayRewardFreeAudio();
+        var gm = GameManager.Instance;
+        FirebaseManager.Instance?.LogLevelSkip(gm?.IsPlayingMap ?? 1);
+        Hide();
+        gm?.PlayerWinningMap();
     }
 
     private static void Click() => RxManager.audioClick.OnNext(true);

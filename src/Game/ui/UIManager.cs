@@ -15,7 +15,7 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     public UIRect? rectCanvas;
     public Panel? ratePanel;
     public GamePlayPanel? gameplayPanel;
-    public Panel? victoryPanel;
+    public VictoryPanel? victoryPanel;
     public MainPanel? mainPanel;
     public Panel? selectLevelPanel;
     public PausePanel? pausePanel;
@@ -25,20 +25,22 @@ public sealed class UIManager : SingletonDontDestroy<UIManager>
     public Panel? giftForYouPanel;
     public LoadingPanel? loadingPanel;
     public Panel? subDailyRewardPanel;
-    public Panel? revivePanel;
-    public Panel? falseLevelPanel;
+    public RevivePanel? revivePanel;
+    public VictoryPanel? falseLevelPanel;
     public Panel? newSkinPanel;
     public Panel? uGotNewSkinPanel;
     public TransitionPanel? transitionPanel;
     public Panel? invisiblePanel;
     public Panel? legacyUpdatePanel;
     public Panel? forceUpdatePanel;
-    public Panel? extraRewardPanel;
+    public ExtraRewardPanel? extraRewardPanel;
     public Panel? dailyRewardPanel;
 
     /// <summary>Asks before the game quits (Esc on the main menu).</summary>
     public QuitConfirmPanel? quitPanel;
     public NotiBoardInGame? notiBoard;
+    /// <summary>The fail screen (skip for a video, level select, replay); nothing in the level flow opens it.</summary>
+    public FalseLevelPanel? failLevelPanel;
 
     /// <summary>What the rate prompt runs when it closes.</summary>
     public Action? rateCloseAction;

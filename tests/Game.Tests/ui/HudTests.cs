@@ -36,7 +36,7 @@ public sealed class HudTests
         f.Pause.buttonMain!.Click();
         Assert.Equal((false, false, true, 1f), (f.Pause.IsShown, f.Hud.IsShown, f.Main.IsShown, Time.TimeScale));
         Assert.Equal(MainPanel.LabelPlay, f.Main.State);
-        Assert.False(f.Pause.buttonSkipLevel!.GameObject.ActiveSelf);
+        Assert.True(f.Pause.buttonSkipLevel!.GameObject.ActiveSelf);
     }
 
     [Fact]

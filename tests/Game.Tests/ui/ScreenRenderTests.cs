@@ -76,7 +76,7 @@ public sealed class ScreenRenderTests
         }
     }
 
-    private static PixelBuffer Render(World world, int width, int height)
+    internal static PixelBuffer Render(World world, int width, int height)
     {
         Screen.SetWindowSize(width, height);
         world.Tick(0f);
@@ -90,7 +90,7 @@ public sealed class ScreenRenderTests
         return image;
     }
 
-    private static int DistinctColors(PixelBuffer image)
+    internal static int DistinctColors(PixelBuffer image)
     {
         var seen = new HashSet<uint>();
         var pixels = image.Pixels;

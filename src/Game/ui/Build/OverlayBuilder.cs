@@ -21,10 +21,10 @@ internal static class OverlayBuilder
         var level = UiKit.Label(content.Transform, "Level", "Level 1", 54f, TextAlign.Center, UiKit.Top, new Vector2(700f, 70f), new Vector2(0f, 110f));
 
         var resume = UiKit.TextButton(content.Transform, "Resume", FrameStyle.Green, "Resume", 63f, UiKit.Top, new Vector2(500f, 140f), new Vector2(0f, 220f));
-        // Home and replay stand centred while the skip button (a video offer) is away.
-        var home = UiKit.IconButton(content.Transform, "Home", FrameStyle.Red, MenuIconArt.Home, UiKit.Bottom, 150f, new Vector2(-110f, -80f));
-        var replay = UiKit.IconButton(content.Transform, "Replay", FrameStyle.Blue, MenuIconArt.Replay, UiKit.Bottom, 150f, new Vector2(110f, -80f));
-        var skip = UiKit.IconButton(content.Transform, "Skip", FrameStyle.Purple, MenuIconArt.Skip, UiKit.Bottom, 150f, new Vector2(300f, -80f));
+        var home = UiKit.IconButton(content.Transform, "Home", FrameStyle.Red, MenuIconArt.Home, UiKit.Bottom, 150f, new Vector2(-220f, -80f));
+        var replay = UiKit.IconButton(content.Transform, "Replay", FrameStyle.Blue, MenuIconArt.Replay, UiKit.Bottom, 150f, new Vector2(0f, -80f));
+        var skip = UiKit.IconButton(content.Transform, "Skip", FrameStyle.Purple, MenuIconArt.Skip, UiKit.Bottom, 150f, new Vector2(220f, -80f));
+        VideoBadge.Add(skip.Transform);
         Caption(home.Transform, "Home");
         Caption(replay.Transform, "Replay");
         Caption(skip.Transform, "Skip");

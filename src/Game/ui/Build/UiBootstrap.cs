@@ -16,8 +16,8 @@ public sealed class UiBootstrapOptions
 /// <summary>
 /// Builds the interface canvas with every screen of the game in code and hands them to the switchboard.
 /// Needs only the game manager to exist; the cameras, level and player are built elsewhere.
-/// Back to front: touch controls and HUD, main menu, pause, door transition, loading, the touch blocker,
-/// the quit question and the notice board.
+/// Back to front: touch controls and HUD, main menu, pause, the level end screens, door transition, loading,
+/// the touch blocker, the quit question and the notice board.
 /// </summary>
 public static class UiBootstrap
 {
@@ -41,7 +41,13 @@ public static class UiBootstrap
         ui.rectCanvas = rootRect;
         ui.gameplayPanel = HudBuilder.Build(t);
         ui.mainPanel = MenuBuilder.Build(t);
+        MenuOffers.Build(ui.mainPanel);
         ui.pausePanel = OverlayBuilder.Pause(t);
+        ui.revivePanel = EndScreenBuilder.Revive(t);
+        ui.victoryPanel = ResultScreenBuilder.Build(t, victory: true);
+        ui.falseLevelPanel = ResultScreenBuilder.Build(t, victory: false);
+        ui.extraRewardPanel = EndScreenBuilder.ExtraReward(t);
+        ui.failLevelPanel = EndScreenBuilder.Fail(t);
         ui.transitionPanel = OverlayBuilder.Transition(t);
         ui.loadingPanel = OverlayBuilder.Loading(t, options.PreloadSounds);
         ui.invisiblePanel = OverlayBuilder.Invisible(t);
