@@ -66,7 +66,7 @@ public sealed class PlayerLifeTests : IDisposable
     [Fact]
     public void DeathStopsTheBodyAndOpensTheReviveOfferAfterThreeSeconds()
     {
-        var revive = new GameObject("Revive").AddComponent<Panel>();
+        var revive = new GameObject("Revive").AddComponent<RevivePanel>();
         revive.Hide();
         UIManager.Instance!.revivePanel = revive;
         P.TakeDamage(P.HP);

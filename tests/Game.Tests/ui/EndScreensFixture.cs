@@ -33,7 +33,7 @@ internal sealed class EndScreensFixture : IDisposable
         Map.numberEnemyTotal = kills;
         F.Gm.currentMap = Map;
         F.Gm.currentObjectMap = Map.GameObject;
-        Player = new GameObject("Player").AddComponent<PlayerController>();
+        Player = PlayerFactory.Create(System.Numerics.Vector3.Zero);
         F.Gm.player = Player;
         F.Tick(2);
     }
