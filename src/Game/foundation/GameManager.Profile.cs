@@ -1,5 +1,6 @@
 using System.Globalization;
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.Animation;
 using BlockBrawl.Engine.Storage;
 
 namespace BlockBrawl.Game;
@@ -164,6 +165,61 @@ public sealed partial class GameManager
         var table = dataManager.dataSkin;
         if (table.Length == 0) return "default";
         return ((uint)_idSKin < (uint)table.Length ? table[_idSKin] : table[0]).nameSkinData;
+    }
+
+    public const string SkinDataFormat = "Skin/Character {0}/character01_SkeletonData";
+    /// <summary>Character data sets are numbered from 0; the skin search looks at no more than this many.</summary>
+    public const int MaxCharacterDataSets = 16;
+
+    /// <summary>Dresses an interface skeleton (shop, menus) in a skin, from whichever character data set holds it.</summary>
+    public void ChangeSkinGraphic(int idSkin, SkeletonPlayer skeleton)
+    {
+        skeleton.InitialSkinName = SkeletonData.DefaultSkinName;
+        string name = GetSkinByResource(idSkin);
+        var data = FindSkinData(name);
+        if (data != null) skeleton.SkeletonData = data;
+        skeleton.InitialSkinName = name;
+        skeleton.Initialize(true);
+    }
+
+    /// <summary>
+    /// Dresses the world character in a skin. Its animation state is rebuilt, so the player's event and weapon-sound
+    /// listeners are taken off the old state and put on the new one.
+    /// </summary>
+    public void ChangeSkinAnimation(int idSkin, SkeletonAnimation skeleton)
+    {
+        var owner = skeleton.GameObject.GetComponentInParent<PlayerController>() ?? player;
+        owner?.DetachAnimationListeners(skeleton.AnimationState);
+        skeleton.InitialSkinName = SkeletonData.DefaultSkinName;
+        string name = GetSkinByResource(idSkin);
+        var data = FindSkinData(name);
+        if (data != null) skeleton.SkeletonData = data;
+        skeleton.InitialSkinName = name;
+        skeleton.Initialize(true);
+        SetIDSkinInGame(idSkin);
+        owner?.AttachAnimationListeners(skeleton.AnimationState);
+    }
+
+    /// <summary>Puts a try-out skin on the player for the rest of this level and resumes what it was playing.</summary>
+    public void SetTrySkinInGame(int idSkin)
+    {
+        if (player == null) return;
+        string playing = player.CurrentAnimation;
+        player.TrySkin(idSkin);
+        if (playing.Length > 0) player.animation?.AnimationState?.SetAnimation(0, playing, true);
+    }
+
+    /// <summary>The first numbered character data set that holds the skin, or null (a content error, logged).</summary>
+    private static SkeletonData? FindSkinData(string skinName)
+    {
+        SkeletonLoader.Register();
+        for (int a = 0; a < MaxCharacterDataSets; a++)
+        {
+            var data = Resources.Load<SkeletonData>(string.Format(CultureInfo.InvariantCulture, SkinDataFormat, a));
+            if (data?.FindSkin(skinName) != null) return data;
+        }
+        Log.Error($"no character data set holds the skin '{skinName}'");
+        return null;
     }
 
     /// <summary>Ids of the skins not yet owned, one picked at random; -1 when every skin is owned.</summary>

@@ -1,0 +1,208 @@
+using System.Numerics;
+using BlockBrawl.Engine;
+using BlockBrawl.Engine.Animation;
+using BlockBrawl.Engine.Physics;
+using BlockBrawl.Engine.Storage;
+using BlockBrawl.Engine.Tweening;
+
+namespace BlockBrawl.Game;
+
+// Damage, hit reaction, stun, death, the win celebration, healing and the start of each life.
+public partial class PlayerController
+{
+    public const float DeathWaitSeconds = 3f;
+    private const float RedFlashSeconds = 0.1f;
+
+    private Action? redOn, redOff, canGetHitAgain, endStun, afterDeath;
+    private Action<TrackEntry>? victoryComplete;
+
+    public void TakeDamage(int DMG)
+    {
+        if (hackNoDie) return;
+        if (DMG < HP)
+        {
+            HP -= DMG;
+            if (PlayerPrefs.GetString(KeyTextDmgPlayer, "true") == "true")
+                GameManager.Instance?.SpawnTextDMGInMap(DMG, DamagePoint(0.25f, 0f, 0f), true, true);
+        }
+        else
+        {
+            HP = 0;
+            Die();
+        }
+        ShowHp();
+        var red = UIManager.Instance?.GetGamePlayPanel()?.red;
+        if (red == null) return;
+        red.SetActive(true);
+        Later(RedFlashSeconds, redOff!, red);
+        Later(RedFlashSeconds * 2f, redOn!, red);
+        Later(RedFlashSeconds * 3f, redOff!, red);
+    }
+
+    public override void GetHit()
+    {
+        if (!canGetHit) return;
+        canGetHit = false;
+        if (!isDie)
+        {
+            Play(nameAnimGetHit, false);
+            Queue(nameAnimIdleAttack, true, 0.2f);
+            Queue(nameAnimIdle, true, 0f);
+        }
+        StopAttack();
+        Later(timeDelayStun, canGetHitAgain!);
+    }
+
+    public void Stun(float time)
+    {
+        StopAttack();
+        isStun = true;
+        if (gamePlay != null) gamePlay.Enabled = false;
+        if (rb != null)
+        {
+            rb.Velocity = Vector2.Zero;
+            rb.Constraints = RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation;
+        }
+        if (animation != null) animation.TimeScale = 0f;
+        Later(time, endStun!);
+    }
+
+    public void Die()
+    {
+        // A second death (a kill zone and a blow in the same frame) must not schedule a second respawn.
+        if (isDie) return;
+        isDie = true;
+        if (gamePlay != null) gamePlay.Enabled = false;
+        triggerInPlayer?.GameObject.SetActive(false);
+        Play(PlayerAnimNames.Die, false);
+        if (animation != null) animation.SortingLayer = GameSortingLayers.Die;
+        GameObject.Layer = PlayerLayers.Die;
+        if (rb != null) { rb.Simulated = false; rb.Velocity = Vector2.Zero; }
+        GameManager.Instance?.UnTargetCamera(false);
+        UIManager.Instance?.SetActiveInvisiblePanel(true);
+        Later(DeathWaitSeconds, afterDeath!);
+    }
+
+    public void PlayerWin()
+    {
+        isRunActionWin = true;
+        SetAnimVictory();
+        if (gamePlay != null) gamePlay.Enabled = false;
+        if (rb != null) rb.Velocity = Vector2.Zero;
+        triggerInPlayer?.GameObject.SetActive(false);
+    }
+
+    public void AddHP(int HPIncrease)
+    {
+        HP = Math.Min(HP + HPIncrease, HpMax);
+        ShowHp();
+        if (effectHealthUp != null) SmartPool.Instance?.Spawn(effectHealthUp, DamagePoint(0.5f, 1f, Transform.Position.Z), Quaternion.Identity);
+    }
+
+    public void ActivatePowUpDAM(bool isActivate)
+    {
+        x2Dam = isActivate;
+        effectx2DAM?.SetActive(isActivate);
+    }
+
+    /// <summary>The entrance: falls in with the body held still until the level transition lets it go.</summary>
+    public void SetHero()
+    {
+        Play(nameAnimJumpDown, true);
+        isFirstOnGround = true;
+        if (rb != null) rb.Simulated = false;
+        gamePlay?.GameObject.SetActive(false);
+    }
+
+    /// <summary>A fresh life (level load and respawn).</summary>
+    public void Reset()
+    {
+        Tweens.Kill(Transform);
+        Tweens.Kill(GameObject);
+        isDie = isRunActionWin = false;
+        triggerInPlayer?.GameObject.SetActive(true);
+        if (gamePlay != null) gamePlay.Enabled = true;
+        if (rb != null) rb.Velocity = Vector2.Zero;
+        animation?.GameObject.SetActive(true);
+        moveInput = 0;
+        jumpInput = isGround = false;
+        currentStart = jumpStart;
+        if (animation != null) animation.SortingLayer = GameSortingLayers.Player;
+        GameObject.Layer = PlayerLayers.Player;
+        Transform.Rotation = Quaternion.Identity;
+        ClearAttackFlags();
+        timeShooting = shootTime;
+        if (attackBoxCollider != null) attackBoxCollider.Enabled = false;
+        var row = PlayerStats.Row(level - 1);
+        if (row != null) { HpMax = row.hp; ATK = row.atk; }
+        HP = HpMax;
+        UIManager.Instance?.GetGamePlayPanel()?.SetFillHpBar(1f);
+        hackNoDie = false;
+        if (animation != null) animation.TimeScale = timeScaleAnim;
+        if (rb != null) rb.Simulated = true;
+        Play(nameAnimIdle, true);
+        countComboAttack = 0;
+        ActivatePowUpDAM(false);
+        isHaveBowInMap = isHaveSwordInMap = false;
+        SpawnWeapon(0);
+        canGetHit = true;
+        isStun = false;
+    }
+
+    private void CacheLifeDelegates()
+    {
+        redOn ??= RedOn;
+        redOff ??= RedOff;
+        canGetHitAgain ??= CanGetHitAgain;
+        endStun ??= EndStun;
+        afterDeath ??= AfterDeath;
+        victoryComplete ??= OnVictoryComplete;
+    }
+
+    private void SetAnimVictory()
+    {
+        var entry = Play(GameRandom.Range(2, 4) == 2 ? PlayerAnimNames.Victory2 : PlayerAnimNames.Victory3, false);
+        if (entry != null) entry.Complete += victoryComplete;
+    }
+
+    private void OnVictoryComplete(TrackEntry _)
+    {
+        if (isRunActionWin) SetAnimVictory();
+    }
+
+    private void AfterDeath()
+    {
+        var ui = UIManager.Instance;
+        ui?.SetActiveInvisiblePanel(false);
+        var gm = GameManager.Instance;
+        var map = gm?.currentMap;
+        if (gm != null && map != null && map.listCheckpointObj.Count == 1) gm.PlayerReSpawn();
+        else ui?.SetActiveRevivePanel(true);
+    }
+
+    private void EndStun()
+    {
+        isStun = false;
+        if (gamePlay != null) gamePlay.Enabled = true;
+        if (rb != null) rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
+        if (animation != null) animation.TimeScale = 1f;
+    }
+
+    private void CanGetHitAgain() => canGetHit = true;
+
+    private static void RedOn() => SetRed(true);
+    private static void RedOff() => SetRed(false);
+
+    private static void SetRed(bool on) => UIManager.Instance?.GetGamePlayPanel()?.red?.SetActive(on);
+
+    private void ShowHp() => UIManager.Instance?.GetGamePlayPanel()?.SetFillHpBar(HpMax > 0 ? (float)HP / HpMax : 0f);
+
+    // A point on the body box: a share of its height above its centre, plus a lift in units.
+    private Vector3 DamagePoint(float heightShare, float lift, float z)
+    {
+        var p = Transform.Position;
+        if (boxCollider == null) return new Vector3(p.X, p.Y + lift, z);
+        var o = boxCollider.Offset;
+        return new Vector3(p.X + o.X, p.Y + o.Y + boxCollider.Size.Y * heightShare + lift, z);
+    }
+}

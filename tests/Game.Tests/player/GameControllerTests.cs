@@ -1,0 +1,116 @@
+using System.Numerics;
+using BlockBrawl.Engine;
+using BlockBrawl.Engine.Rendering;
+using BlockBrawl.Engine.UI;
+using Xunit;
+
+namespace BlockBrawl.Game.Tests.Player;
+
+public sealed class GameControllerTests : IDisposable
+{
+    private readonly PlayerRig rig = new();
+    private PlayerController P => rig.Player;
+    private GameController C => rig.Controls;
+
+    public GameControllerTests() => Screen.SetWindowSize(1920, 1080);
+
+    public void Dispose()
+    {
+        Screen.SetWindowSize(1280, 720);
+        rig.Dispose();
+    }
+
+    [Fact]
+    public void ATouchSlidingFromLeftOntoRightTakesOverTheDirection()
+    {
+        Touch(C.buttonLeft!, true);
+        Assert.Equal(-1, P.moveInput);
+        Touch(C.buttonRight!, true);
+        Assert.Equal(1, P.moveInput);
+        Touch(C.buttonRight!, false);
+        Assert.Equal(0, P.moveInput);
+    }
+
+    [Fact]
+    public void PressesAreGatedByTheComponentButReleasesAlwaysAct()
+    {
+        Touch(C.buttonRight!, true);
+        C.Enabled = false;
+        Touch(C.buttonRight!, false);
+        Assert.Equal(0, P.moveInput);
+        Touch(C.buttonJump!, true);
+        Assert.False(P.jumpInput);
+        Touch(C.buttonJump!, false);
+        C.Enabled = true;
+        Touch(C.buttonJump!, true);
+        Assert.True(P.jumpInput);
+    }
+
+    [Fact]
+    public void WeaponButtonsActOnReleaseEvenWhileTheControlsAreOff()
+    {
+        rig.Gm.SetBowOwn(1);
+        C.Enabled = false;
+        Touch(C.buttonBow!, true);
+        Assert.False(P.powUp.bow);
+        Touch(C.buttonBow!, false);
+        Assert.True(P.powUp.bow);
+        Touch(C.buttonPunch!, true);
+        Touch(C.buttonPunch!, false);
+        Assert.False(P.powUp.bow);
+    }
+
+    [Theory]
+    [InlineData(Key.Right, 1)]
+    [InlineData(Key.D, 1)]
+    [InlineData(Key.Left, -1)]
+    [InlineData(Key.A, -1)]
+    public void DirectionKeysPressAndReleaseLikeTheButtons(Key key, int direction)
+    {
+        Input.SetKey(key, true);
+        rig.Step(1);
+        Assert.Equal(direction, P.moveInput);
+        C.Enabled = false;
+        Input.SetKey(key, false);
+        rig.Step(1);
+        Assert.Equal(0, P.moveInput);
+    }
+
+    [Fact]
+    public void PadButtonsReachTheSameHandlers()
+    {
+        Input.SetPadButton(PadButton.A, true);
+        Input.SetLeftStick(new Vector2(-0.9f, 0f));
+        rig.Step(1);
+        Assert.True(P.jumpInput);
+        Assert.Equal(-1, P.moveInput);
+        Input.SetPadButton(PadButton.A, false);
+        Input.SetLeftStick(Vector2.Zero);
+        rig.Step(1);
+        Assert.False(P.jumpInput);
+        Assert.Equal(0, P.moveInput);
+    }
+
+    [Fact]
+    public void TheButtonsSitInTheirCorners()
+    {
+        var es = EventSystem.For(rig.World);
+        es.LayoutAll();
+        var left = C.buttonLeft!.GetComponent<UIRect>()!.CanvasBounds;
+        var attack = C.buttonAttack!.GetComponent<UIRect>()!.CanvasBounds;
+        var bow = C.buttonBow!.GetComponent<UIRect>()!.CanvasBounds;
+        Assert.True(left.X < 200f && left.YMax > 900f);
+        Assert.True(attack.XMax > 1800f && attack.YMax > 900f);
+        Assert.True(bow.YMax < attack.Y && bow.XMax > 1700f);
+    }
+
+    private void Touch(Button button, bool down)
+    {
+        var es = EventSystem.For(rig.World);
+        es.LayoutAll();
+        var b = button.GetComponent<UIRect>()!.CanvasBounds;
+        Input.BeginFrame();
+        Input.SetPointer(1, Screen.ReferenceToWindow(b.Center), down);
+        rig.World.Tick(PlayerRig.Dt);
+    }
+}
