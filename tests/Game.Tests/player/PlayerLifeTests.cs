@@ -16,10 +16,20 @@ public sealed class PlayerLifeTests : IDisposable
     public PlayerLifeTests()
     {
         var canvas = new GameObject("Gameplay").AddComponent<Canvas>();
+        // The HUD finds its trailing, low and normal bars under hpBar when it wakes; the low bar always shows the fill.
+        var bar = new GameObject("HP");
+        bar.Transform.SetParent(canvas.Transform, false);
+        var bars = new Image[3];
+        for (int i = 0; i < bars.Length; i++)
+        {
+            bars[i] = new GameObject("HP " + i).AddComponent<Image>();
+            bars[i].Transform.SetParent(bar.Transform, false);
+        }
+        hpFill = bars[1];
+        canvas.GameObject.SetActive(false);
         hud = canvas.GameObject.AddComponent<GamePlayPanel>();
-        hpFill = new GameObject("HP").AddComponent<Image>();
-        hpFill.Transform.SetParent(canvas.Transform, false);
-        hud.hpFill = hpFill;
+        hud.hpBar = bar;
+        canvas.GameObject.SetActive(true);
         hud.red = new GameObject("Red");
         hud.red.SetActive(false);
         UIManager.Instance!.gameplayPanel = hud;
