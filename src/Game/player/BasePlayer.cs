@@ -30,8 +30,8 @@ public class BasePlayer : Component
     public float moveTime = 0.3f;
     /// <summary>Length of the airborne wall probe, units.</summary>
     public float sizeCheckMove = 0.5f;
-    /// <summary>Size of the ground probe box, units.</summary>
-    public Vector2 sizecheckGround = new(0.7f, 0.1f);
+    /// <summary>Size of the ground probe box, units; narrower than the body so a wall touched in the air is not ground.</summary>
+    public Vector2 sizecheckGround = new(0.6f, 0.1f);
     public Transform? checkGroundPoint;
     /// <summary>Surfaces that count as ground and walls: ground, platforms and objects.</summary>
     public int layerJump = (1 << 6) | (1 << 7) | (1 << 11);
