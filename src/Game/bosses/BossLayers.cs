@@ -22,20 +22,11 @@ public static class BossLayers
     public const int Die = 19;
     public const int TriggerDie = 23;
     /// <summary>Detection zone and head: they see only the player's body (3, 9 while rising) and its marker 8.</summary>
-    public const int Sensor = 20;
+    public const int Sensor = EnemyLayers.Sensor;
 
     public const int GroundMask = (1 << Ground) | (1 << Platform) | (1 << Object);
     public const int WallMask = (1 << Ground) | (1 << Object);
 
-    /// <summary>The pairs a boss needs; the same ones the common enemies use, so either may set them.</summary>
-    public static void ApplyCollisionMatrix(PhysicsWorld2D physics)
-    {
-        for (int layer = 0; layer < 32; layer++)
-        {
-            physics.IgnoreLayerCollision(EnemyAttack, layer, layer != PlayerDetectTrigger);
-            physics.IgnoreLayerCollision(Sensor, layer, layer != Player && layer != PlayerJump && layer != TriggerPlayer);
-        }
-        physics.IgnoreLayerCollision(Enemy, Enemy);
-        physics.IgnoreLayerCollision(Enemy, PlayerDetectTrigger);
-    }
+    /// <summary>The pairs a boss needs are the common enemies' ones.</summary>
+    public static void ApplyCollisionMatrix(PhysicsWorld2D physics) => EnemyLayers.ApplyCollisionMatrix(physics);
 }

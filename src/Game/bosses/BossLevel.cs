@@ -17,7 +17,7 @@ public static class BossLevel
         if (gm?.dataManager != null) gm.SpawnScoreInMap(type, at);
     }
 
-    public static void Shake(string preset) => GameManager.Instance?.cameraShaker?.Shake(preset);
+    public static void Shake(string preset) => GameManager.Instance?.ShakeCamera(preset);
 
     public static Map? CurrentMap => GameManager.Instance?.currentMap;
 
