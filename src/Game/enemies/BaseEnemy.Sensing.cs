@@ -1,0 +1,70 @@
+using System.Numerics;
+using BlockBrawl.Engine.Physics;
+
+namespace BlockBrawl.Game;
+
+// Ground and wall sensing by rays from the body collider (its local size; the ray lengths carry the size scaling).
+public partial class BaseEnemy
+{
+    /// <summary>Extra length of the rays of <see cref="IsAllOnGrounded"/> over <see cref="IsOnGrounded"/> (units).</summary>
+    public const float AllGroundedExtra = 0.05f;
+
+    private static readonly Vector2 Down = new(0f, -1f);
+
+    /// <summary>Either lower corner of the body stands on <see cref="layerMove"/>.</summary>
+    public bool IsOnGrounded()
+    {
+        if (!GroundRayOrigins(out var right, out var left)) return false;
+        return Ray(right, Down, sizecheckGround, layerMove) || Ray(left, Down, sizecheckGround, layerMove);
+    }
+
+    /// <summary>0 fully on the ground, 1 the right edge over a drop, -1 the left edge over a drop, 11 in the air.</summary>
+    public int IsAllOnGrounded()
+    {
+        if (!GroundRayOrigins(out var rightOrigin, out var leftOrigin)) return 11;
+        float length = sizecheckGround + AllGroundedExtra;
+        bool right = Ray(rightOrigin, Down, length, layerMove);
+        bool left = Ray(leftOrigin, Down, length, layerMove);
+        if (right && left) return 0;
+        if (right) return -1;
+        return left ? 1 : 11;
+    }
+
+    public bool IsImpactRight() => IsImpactSide(Vector2.UnitX);
+
+    public bool IsImpactLeft() => IsImpactSide(-Vector2.UnitX);
+
+    /// <summary>One ray from the body's centre along <paramref name="direction"/>, as long as the body's half diagonal plus 0.1.</summary>
+    public bool IsImpact(Vector2 direction)
+    {
+        if (boxCollider == null) return false;
+        var size = boxCollider.Size;
+        sizeCheckImpact = size.Length() * 0.5f + 0.1f;
+        return Ray(BodyPosition + boxCollider.Offset, direction, sizeCheckImpact, layerImpact);
+    }
+
+    // From the top of the body first, then near the feet.
+    private bool IsImpactSide(Vector2 direction)
+    {
+        if (boxCollider == null) return false;
+        var p = BodyPosition;
+        var offset = boxCollider.Offset;
+        var top = new Vector2(p.X + offset.X, p.Y + offset.Y + boxCollider.Size.Y * 0.5f);
+        if (Ray(top, direction, sizeCheckImpact, layerImpact)) return true;
+        return Ray(new Vector2(p.X + offset.X, p.Y + 0.1f), direction, sizeCheckImpact, layerImpact);
+    }
+
+    private bool GroundRayOrigins(out Vector2 right, out Vector2 left)
+    {
+        if (boxCollider == null) { right = left = default; return false; }
+        var p = BodyPosition;
+        var offset = boxCollider.Offset;
+        float half = boxCollider.Size.X * 0.5f;
+        right = new Vector2(p.X + offset.X + half, p.Y + offset.Y);
+        left = new Vector2(p.X + offset.X - half, p.Y + offset.Y);
+        return true;
+    }
+
+    private static bool Ray(Vector2 origin, Vector2 direction, float length, int mask)
+        => Physics2D.Raycast(origin, direction, length, mask).Collider != null;
+}
