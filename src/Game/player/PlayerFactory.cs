@@ -147,6 +147,7 @@ public sealed class PlayerFactory : Prefab
         // The aim display turns towards the target of each shot.
         var aim = PlayerArt.BowAim.Instantiate(null, null, root.Transform);
         aim.Transform.LocalPosition = new Vector3(0.35f, 1.1f, 0f);
+        aim.AddComponent<BowAimDisplay>().player = player;
         player.targetBow = aim.Transform;
     }
 
