@@ -42,7 +42,7 @@ public sealed class Creeper : Enemy
         if (stateEnemy == StateEnemy.Die) return;
         if (stateEnemy == StateEnemy.KnockBack)
         {
-            if (IsOnGrounded()) stateEnemy = StateEnemy.Walk;
+            if (LandedFromKnockBack()) stateEnemy = StateEnemy.Walk;
             return;
         }
         if (CurrentAnimation == nameAnimGetHit || stateEnemy != StateEnemy.Walk) return;

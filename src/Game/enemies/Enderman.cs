@@ -66,7 +66,7 @@ public sealed class Enderman : Enemy
         if (stateEnemy == StateEnemy.Die) return;
         if (stateEnemy == StateEnemy.KnockBack)
         {
-            if (IsOnGrounded())
+            if (LandedFromKnockBack())
             {
                 StopAttack();
                 stateEnemy = StateEnemy.Walk;

@@ -22,7 +22,7 @@ public partial class Enemy
         if (stateEnemy == StateEnemy.Die) return;
         if (stateEnemy == StateEnemy.KnockBack)
         {
-            if (IsOnGrounded())
+            if (LandedFromKnockBack())
             {
                 StopAttack();
                 stateEnemy = StateEnemy.Walk;
@@ -40,6 +40,15 @@ public partial class Enemy
         MoveVelocity();
         SwitchView();
     }
+
+    /// <summary>
+    /// On the ground again after a knock-back: grounded and no longer rising (the throw starts on the ground, so
+    /// the ground alone would end it before the body leaves).
+    /// </summary>
+    protected bool LandedFromKnockBack() => IsOnGrounded() && Velocity.Y <= KnockBackRisingSpeed;
+
+    /// <summary>Vertical speed above which a thrown body still counts as leaving the ground (units per second).</summary>
+    public const float KnockBackRisingSpeed = 0.05f;
 
     /// <summary>The player is within reach horizontally, in the detection zone, and the enemy faces it.</summary>
     public bool MeleeAttackTest()

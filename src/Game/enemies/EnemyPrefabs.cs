@@ -54,7 +54,12 @@ public static class EnemyPrefabs
         return prefab;
     }
 
-    /// <summary>Fills <paramref name="root"/> with a whole enemy of that kind and size (for a level loader).</summary>
+    /// <summary>
+    /// Fills <paramref name="root"/> with a whole enemy of that kind and size. Call it only while a template builds
+    /// (a <see cref="CodePrefab"/>): the enemy reads its tables and places its path when it wakes, which must come
+    /// after its fields are set and where it will stand. A level loader instantiates <see cref="Create"/>'s template
+    /// at the cell, or wraps this in its own template to author paths and modes.
+    /// </summary>
     public static Enemy Build(GameObject root, NameEnemy kind, TypeSizeEnemy size)
     {
         var tuning = EnemyTuning.For(kind);
