@@ -4,7 +4,7 @@ using BlockBrawl.Engine;
 namespace BlockBrawl.Game;
 
 /// <summary>
-/// Reads the text of a level file (see docs/level-format.md): a header of "key: value" lines, an optional
+/// Reads the text of a level file (see docs/levels.md): a header of "key: value" lines, an optional
 /// "legend:" section of "c = kind words..." lines and a "map:" section of grid rows to the end of the file.
 /// Lines starting with "//" outside the map are comments. Malformed text throws a <see cref="ContentException"/>
 /// naming the file, line and column; what the grid means is checked afterwards by <see cref="LevelValidator"/>.
