@@ -17,6 +17,9 @@ public static class BenchRunner
 {
     public const float StepSeconds = 1f / 60f;
 
+    /// <summary>True while the measured frames run (the allocation trace counts only those).</summary>
+    public static volatile bool Measuring;
+
     public static BenchResult Run(IBenchScenario scenario, int objects, int warmupFrames, int measuredFrames)
     {
         Log.EchoToConsole = false;
@@ -32,15 +35,24 @@ public static class BenchRunner
         GC.Collect();
 
         var ticks = new long[measuredFrames];
+        bool debugFrames = Environment.GetEnvironmentVariable("BENCH_FRAMES") != null;
         int gen0 = GC.CollectionCount(0);
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        Measuring = true;
         for (int i = 0; i < measuredFrames; i++)
         {
+            long before = debugFrames ? GC.GetAllocatedBytesForCurrentThread() : 0;
             long start = Stopwatch.GetTimestamp();
             Frame(world, render, drawList);
             ticks[i] = Stopwatch.GetTimestamp() - start;
+            if (debugFrames)
+            {
+                long got = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (got > 0) Console.WriteLine($"  frame {Time.FrameCount}: {got} B");
+            }
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        Measuring = false;
         int collections = GC.CollectionCount(0) - gen0;
 
         Array.Sort(ticks);

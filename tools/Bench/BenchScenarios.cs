@@ -9,6 +9,7 @@ public static class BenchScenarios
         new PhysicsScenario(),
         new SkeletonsScenario(),
         new DemoSceneScenario(),
+        new LevelScenario(),
     };
 
     public static IBenchScenario? Find(string name)

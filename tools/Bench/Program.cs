@@ -53,7 +53,9 @@ public static class Program
         Console.WriteLine($"warm-up {warmup} frames, measured {frames} frames, step 1/60 s, update + draw-list build");
         foreach (var s in chosen)
         {
+            using var trace = AllocationTrace.StartIfAsked();
             var r = BenchRunner.Run(s, objects ?? s.DefaultObjectCount, warmup, frames);
+            trace?.Print();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{r.Scenario}: {r.Objects} objects, {r.Commands} draw commands/frame | mean {r.MeanMs:0.000} ms  p50 {r.P50Ms:0.000}  p95 {r.P95Ms:0.000}  p99 {r.P99Ms:0.000}  max {r.MaxMs:0.000} | {r.BytesPerFrame:0.###} B/frame allocated, {r.Collections} gen0 GCs"));
             if (r.BytesPerFrame > 0) allocates = true;

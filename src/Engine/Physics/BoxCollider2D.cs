@@ -17,6 +17,12 @@ public sealed class BoxCollider2D : Collider2D
         set { if (size == value) return; size = value; Rebuild(); }
     }
 
+    // A box is symmetric about its own axes: flipping an axis leaves the same corners as long as the centre stays.
+    internal override bool SameShape(in Matrix3x2 a, in Matrix3x2 b)
+        => PhysicsMath.NearlyEqual(NVector2.Transform(Offset, a), NVector2.Transform(Offset, b))
+           && PhysicsMath.SameUpToSign(new NVector2(a.M11, a.M12), new NVector2(b.M11, b.M12))
+           && PhysicsMath.SameUpToSign(new NVector2(a.M21, a.M22), new NVector2(b.M21, b.M22));
+
     internal override Shape? BuildShape(in Matrix3x2 colliderToBody, float density, out float radius)
     {
         radius = 0f;

@@ -15,6 +15,10 @@ public sealed class CircleCollider2D : Collider2D
         set { if (radius == value) return; radius = value; Rebuild(); }
     }
 
+    internal override bool SameShape(in Matrix3x2 a, in Matrix3x2 b)
+        => PhysicsMath.NearlyEqual(Vector2.Transform(Offset, a), Vector2.Transform(Offset, b))
+           && MathF.Abs(PhysicsMath.MaxAxisScale(a) - PhysicsMath.MaxAxisScale(b)) < 1e-5f;
+
     internal override Shape? BuildShape(in Matrix3x2 colliderToBody, float density, out float scaledRadius)
     {
         scaledRadius = MathF.Abs(radius) * PhysicsMath.MaxAxisScale(colliderToBody);

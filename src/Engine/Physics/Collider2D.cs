@@ -115,6 +115,12 @@ public abstract class Collider2D : Component
 
     internal abstract Rect ComputeWorldBounds(in Matrix3x2 colliderToWorld);
 
+    /// <summary>
+    /// Whether two collider-to-body poses give the same shape. Symmetric shapes keep their fixture when only a
+    /// mirror changes (a character turning round), so turning allocates nothing.
+    /// </summary>
+    internal virtual bool SameShape(in Matrix3x2 a, in Matrix3x2 b) => PhysicsMath.NearlyEqual(a, b);
+
     /// <summary>Recreates the shape after a size, offset or radius change.</summary>
     protected void Rebuild()
     {
@@ -137,7 +143,7 @@ public abstract class Collider2D : Component
             hostBody.SetTransform(PhysicsMath.ToAether(p), angle);
         }
         var pose = ComputeShapePose();
-        if (!PhysicsMath.NearlyEqual(pose, shapePose)) Rebuild();
+        if (!SameShape(pose, shapePose)) Rebuild();
     }
 
     /// <summary>After the body wrote its pose back: the transform change that caused is not a move of this collider.</summary>

@@ -32,6 +32,11 @@ internal static class PhysicsMath
     public static Matrix3x2 WorldToBody(Vector2 position, float angle)
         => Matrix3x2.CreateTranslation(-position) * Matrix3x2.CreateRotation(-angle);
 
+    public static bool NearlyEqual(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < 1e-5f && MathF.Abs(a.Y - b.Y) < 1e-5f;
+
+    /// <summary>Equal, or equal once one of them is negated.</summary>
+    public static bool SameUpToSign(Vector2 a, Vector2 b) => NearlyEqual(a, b) || NearlyEqual(a, -b);
+
     public static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b)
     {
         const float eps = 1e-5f;

@@ -203,13 +203,20 @@ public class BasePlayer : Component
         var effect = SpawnEffect(0);
         if (effect == null) return;
         effect.Transform.SetParent(Transform.Parent, true);
-        StartSequence(InvisibleEffect(effect, 1f));
+        DespawnLater(effect, 1f);
     }
 
     public void ShowEffectEarPowerUp()
     {
         var effect = SpawnEffect(1);
-        if (effect != null) StartSequence(InvisibleEffect(effect, 1f));
+        if (effect != null) DespawnLater(effect, 1f);
+    }
+
+    // The wait of InvisibleEffect as a timer on the pooled effect itself: landing allocates nothing.
+    private static void DespawnLater(GameObject effect, float seconds)
+    {
+        var timer = effect.GetComponent<DeSpawnByTime>() ?? effect.AddComponent<DeSpawnByTime>();
+        timer.time = seconds;
     }
 
     public IEnumerator InvisibleEffect(GameObject effect, float t)

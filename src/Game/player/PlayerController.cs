@@ -133,6 +133,8 @@ public partial class PlayerController : BasePlayer
         if (state == null) return;
         CacheDelegates();
         DetachAnimationListeners(state);
+        // The player keeps no track entry past its end, so ended entries are reused: changing animation allocates nothing.
+        state.RecycleEntries = true;
         state.Event += eventListener;
         if (audioWeapon != null) state.Start += audioWeapon.StartListener;
     }

@@ -142,11 +142,20 @@ public sealed partial class GamePlayPanel : Panel
         textScore.Value = "Score " + shownScore;
     }
 
+    // The clock label changes every second of play; its texts are made once so the HUD allocates nothing in play.
+    private static string[]? timeTexts;
+    private const int CachedTimeTexts = 1000;
+
     private void SetTime(int seconds)
     {
         if (textTime == null || seconds == shownTime) return;
         shownTime = seconds;
-        textTime.Value = "Time\n" + seconds;
+        if (timeTexts == null)
+        {
+            timeTexts = new string[CachedTimeTexts];
+            for (int i = 0; i < CachedTimeTexts; i++) timeTexts[i] = "Time\n" + i;
+        }
+        textTime.Value = (uint)seconds < CachedTimeTexts ? timeTexts[seconds] : "Time\n" + seconds;
     }
 
     private void OnclickPause()

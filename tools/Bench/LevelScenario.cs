@@ -1,0 +1,41 @@
+using BlockBrawl.Engine;
+using BlockBrawl.Game;
+
+namespace BlockBrawl.Bench;
+
+/// <summary>Level 1 as the game plays it (scene, interface, player), with the player running back and forth and jumping.</summary>
+public sealed class LevelScenario : IBenchScenario
+{
+    public string Name => "level";
+    public string Description => "level 1 in the real game scene, the player running back and forth and jumping";
+    public int DefaultObjectCount => 0;
+
+    public void Build(int objectCount)
+    {
+        var scene = GameScene.BuildAndLoad(new GameStartOptions { Headless = true }, 1);
+        new GameObject("Bench Driver").AddComponent<BenchPlayerDriver>().player = scene.Player;
+    }
+}
+
+/// <summary>Holds a direction, then the other, jumping now and then, through the touch handlers.</summary>
+public sealed class BenchPlayerDriver : Component
+{
+    public PlayerController? player;
+    private float clock;
+    private int direction;
+
+    protected override void Update()
+    {
+        if (player == null) return;
+        clock += Time.DeltaTime;
+        // Short runs both ways keep the player on the flat ground around the start (a fall would rebuild the segment).
+        int wanted = (int)(clock / 0.6f) % 2 == 0 ? 1 : -1;
+        if (wanted != direction)
+        {
+            if (direction != 0) player.UpdateMovementUp(direction);
+            direction = wanted;
+            if (wanted > 0) player.UpdateMovementRight(); else player.UpdateMovementLeft();
+        }
+        if (clock % 1.5f < 0.2f) player.UpdateJumpping(); else player.NotJumpping();
+    }
+}
