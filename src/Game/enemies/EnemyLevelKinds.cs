@@ -16,7 +16,8 @@ public static class EnemyLevelKinds
 
     private static readonly NameEnemy[] Kinds = { NameEnemy.Zombie, NameEnemy.Skeleton, NameEnemy.Pig, NameEnemy.Enderman, NameEnemy.Creeper };
 
-    internal static void RegisterAll() => LevelObjectKinds.Register(Kind, Build, LevelObjectFlags.Enemy, Check);
+    /// <summary>Registers (again) the real kind, e.g. after a test replaced it.</summary>
+    public static void RegisterAll() => LevelObjectKinds.Register(Kind, Build, LevelObjectFlags.Enemy, Check);
 
     private static GameObject Build(LevelObjectContext c)
     {
