@@ -31,6 +31,7 @@ public sealed class LevelMapPrefab : Prefab
         // The boss opens the goal when it dies (Map.OpenEndpoint).
         if (Level.Boss) map.endMap.GameObject.SetActive(false);
         LevelMarkerBuilder.KillZone(Level, root.Transform);
+        LevelMarkerBuilder.Edges(Level, root.Transform, Level.Height + SkyAbove);
     }
 }
 
