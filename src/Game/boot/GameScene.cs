@@ -37,6 +37,7 @@ public static class GameScene
         ArtCatalog.EnsureLoaded();
         LevelResources.Install();
         GameLayerMatrix.Apply(PhysicsWorld2D.For(world));
+        EnemyLayers.ApplyCollisionMatrix(PhysicsWorld2D.For(world));
 
         var managers = new GameObject("Managers") { DontDestroyOnLoad = true };
         var data = managers.AddComponent<DataManager>();

@@ -90,6 +90,14 @@ public sealed class PlayerFactory : Prefab
         forward.playerControl = player;
         player.triggerInPlayer = forward;
         player.triggerBoxCollider = box;
+
+        // Untagged on purpose: it only wakes enemies' turn-around triggers, never counts as the player touching.
+        var marker = Child(root, "Trigger Player", Vector3.Zero).GameObject;
+        marker.Layer = PlayerLayers.TriggerPlayer;
+        var markerBox = marker.AddComponent<BoxCollider2D>();
+        markerBox.IsTrigger = true;
+        markerBox.Size = new Vector2(0.6f, 1.6f);
+        markerBox.Offset = new Vector2(0f, 0.9f);
     }
 
     private static void BuildCharacter(GameObject root, PlayerController player)

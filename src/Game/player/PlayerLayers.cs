@@ -10,6 +10,10 @@ public static class PlayerLayers
 {
     public const int Player = 3;
     public const int Platform = 7;
+    /// <summary>The player's marker that enemies' turn-around triggers and sensors look for.</summary>
+    public const int TriggerPlayer = 8;
+    /// <summary>Enemy and boss sensors: the only layer the marker touches.</summary>
+    public const int EnemySensor = 20;
     public const int Coin = 12;
     public const int PlayerJump = 9;
     public const int PlayerDetectTrigger = 10;
@@ -29,5 +33,9 @@ public static class PlayerLayers
         physics.IgnoreLayerCollision(PlayerAttack, Coin);
         physics.IgnoreLayerCollision(PlayerAttack, Magnet);
         physics.IgnoreLayerCollision(PlayerJump, Platform);
+        // The marker only tells sensors the player is there: its contacts also reach the player's body, so
+        // anything else it touched would be counted twice (coins, hits, the kill zone).
+        for (int layer = 0; layer < LayerCollisionMatrix.LayerCount; layer++)
+            physics.IgnoreLayerCollision(TriggerPlayer, layer, layer != EnemySensor);
     }
 }

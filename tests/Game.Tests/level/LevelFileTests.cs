@@ -54,7 +54,7 @@ public sealed class LevelFileTests : IDisposable
         { "", new[] { "..........", ".S.......G", "#########." }, 5, 10, "the goal does not stand on ground" },
         { "", new[] { ".S........", "..........", Floor }, 4, 2, "the start does not stand on ground" },
         { "", new[] { "..........", ".S..x...G.", Floor }, 5, 5, "unknown symbol 'x'" },
-        { "z = enemy Zombie Normal", new[] { "..........", ".S..z...G.", Floor }, 4, 1, "names the object kind 'enemy', which does not exist" },
+        { "z = enemy Zombie Giant", new[] { "..........", ".S..z...G.", Floor }, 4, 1, "enemy size 'Giant' is not Mini, Normal or Huge" },
         { "t = decor palm", new[] { "..........", ".S..t...G.", Floor }, 4, 1, "expected 'decor NAME [flip]'" },
         { "", new[] { "...........", ".S...C..G..", "#####.#####" }, 5, 6, "a checkpoint needs ground under it and on both sides" },
         { "", new[] { "..........", ".C..S...G.", Floor }, 5, 5, "the start must lie before the first checkpoint" },
@@ -99,6 +99,14 @@ public sealed class LevelFileTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
     public void ShippedLevelsAreValid(int number)
     {
         var level = LevelResources.Load(number);

@@ -48,7 +48,8 @@ internal sealed class LevelRunScene : IDisposable
 
     public void Dispose()
     {
-        LevelObjectKinds.Unregister("enemy");
+        // Back to the real enemies for the tests that follow.
+        EnemyLevelKinds.RegisterAll();
         Resources.Clear();
     }
 

@@ -44,9 +44,9 @@ public sealed class LevelFile
     private readonly int[] rowLines;
 
     internal LevelFile(string fileName, string name, int world, int background, string[] rows, int[] rowLines,
-        Dictionary<char, LevelLegendEntry> legend, int mapLine)
+        Dictionary<char, LevelLegendEntry> legend, int mapLine, bool boss = false)
     {
-        FileName = fileName; Name = name; World = world; Background = background;
+        FileName = fileName; Name = name; World = world; Background = background; Boss = boss;
         this.rows = rows; this.rowLines = rowLines; Legend = legend; MapLine = mapLine;
         Width = 0;
         for (int i = 0; i < rows.Length; i++) Width = Math.Max(Width, rows[i].Length);
@@ -60,6 +60,8 @@ public sealed class LevelFile
     public int World { get; }
     /// <summary>Background theme index ("BG/BG Theme " + it).</summary>
     public int Background { get; }
+    /// <summary>A boss level: the goal starts inactive and the boss opens it when it dies.</summary>
+    public bool Boss { get; }
     public IReadOnlyDictionary<char, LevelLegendEntry> Legend { get; }
     /// <summary>Line of the "map:" heading.</summary>
     public int MapLine { get; }

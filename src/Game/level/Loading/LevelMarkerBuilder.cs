@@ -78,7 +78,24 @@ public static class LevelMarkerBuilder
         var box = go.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Size = new Vector2(level.Width + 24f, 2f);
+        // Enemies die in water, not on the kill layer: the pit bottom is both, so no enemy is left alive below.
+        var water = Child("Pit Water", go.Transform, Vector3.Zero);
+        water.Layer = Layer.Instance?.layerWater ?? 4;
+        var waterBox = water.AddComponent<BoxCollider2D>();
+        waterBox.IsTrigger = true;
+        waterBox.Size = box.Size;
         return go;
+    }
+
+    /// <summary>Walls just outside the first and last columns, up into the sky: nobody walks off the level's ends.</summary>
+    public static void Edges(LevelFile level, Transform parent, float height)
+    {
+        for (int side = 0; side < 2; side++)
+        {
+            var go = Child(side == 0 ? "Edge Left" : "Edge Right", parent, new Vector3(side == 0 ? -0.5f : level.Width + 0.5f, height * 0.5f - 4f, 0f));
+            go.Layer = Layer.Instance?.layerGround ?? 6;
+            go.AddComponent<BoxCollider2D>().Size = new Vector2(1f, height + 8f);
+        }
     }
 
     private static void Checkpoint(LevelFile level, Transform holder, int index)

@@ -19,6 +19,7 @@ public static class LevelParser
     {
         string? name = null;
         int world = 0, background = 0, mapLine = 0;
+        bool boss = false;
         var legend = new Dictionary<char, LevelLegendEntry>();
         var rows = new List<string>();
         var rowLines = new List<int>();
@@ -55,7 +56,7 @@ public static class LevelParser
                 mapLine = lineNo;
                 continue;
             }
-            if (section == Section.Header) ReadHeader(fileName, lineNo, indent, line, ref name, ref world, ref background);
+            if (section == Section.Header) ReadHeader(fileName, lineNo, indent, line, ref name, ref world, ref background, ref boss);
             else ReadLegend(fileName, lineNo, indent, line, legend);
         }
 
@@ -63,10 +64,10 @@ public static class LevelParser
         if (world == 0) throw Error(fileName, 0, 0, "the header has no 'world:'");
         if (mapLine == 0) throw Error(fileName, 0, 0, "the file has no 'map:' section");
         if (rows.Count == 0) throw Error(fileName, mapLine, 1, "the map has no rows");
-        return new LevelFile(fileName, name, world, background == 0 ? world : background, rows.ToArray(), rowLines.ToArray(), legend, mapLine);
+        return new LevelFile(fileName, name, world, background == 0 ? world : background, rows.ToArray(), rowLines.ToArray(), legend, mapLine, boss);
     }
 
-    private static void ReadHeader(string file, int lineNo, int indent, string line, ref string? name, ref int world, ref int background)
+    private static void ReadHeader(string file, int lineNo, int indent, string line, ref string? name, ref int world, ref int background, ref bool boss)
     {
         int colon = line.IndexOf(':');
         if (colon <= 0) throw Error(file, lineNo, indent + 1, $"expected 'key: value', got '{line}'");
@@ -87,8 +88,12 @@ public static class LevelParser
             case "background":
                 background = Number(file, lineNo, valueColumn, key, value);
                 break;
+            case "boss":
+                if (value != "true" && value != "false") throw Error(file, lineNo, valueColumn, $"'boss' must be true or false, got '{value}'");
+                boss = value == "true";
+                break;
             default:
-                throw Error(file, lineNo, indent + 1, $"unknown header key '{key}' (expected name, world or background)");
+                throw Error(file, lineNo, indent + 1, $"unknown header key '{key}' (expected name, world, background or boss)");
         }
     }
 

@@ -28,7 +28,10 @@ public sealed class LevelMapPrefab : Prefab
         LevelMarkerBuilder.Checkpoints(Level, root.Transform);
         LevelMarkerBuilder.Preloads(Level, root.Transform);
         map.endMap = LevelMarkerBuilder.Goal(Level, root.Transform);
+        // The boss opens the goal when it dies (Map.OpenEndpoint).
+        if (Level.Boss) map.endMap.GameObject.SetActive(false);
         LevelMarkerBuilder.KillZone(Level, root.Transform);
+        LevelMarkerBuilder.Edges(Level, root.Transform, Level.Height + SkyAbove);
     }
 }
 

@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Numerics;
+using BlockBrawl.Engine;
+
+namespace BlockBrawl.Game;
+
+/// <summary>
+/// The level-file kind of the common enemies: "enemy KIND SIZE [path X,Y X,Y ...]" with KIND Zombie, Skeleton, Pig,
+/// Enderman or Creeper and SIZE Mini, Normal or Huge. A path (offsets in tiles from the enemy's cell) makes it walk
+/// those waypoints instead of patrolling.
+/// </summary>
+public static class EnemyLevelKinds
+{
+    public const string Kind = "enemy";
+    public const string PathWord = "path";
+
+    private static readonly NameEnemy[] Kinds = { NameEnemy.Zombie, NameEnemy.Skeleton, NameEnemy.Pig, NameEnemy.Enderman, NameEnemy.Creeper };
+
+    /// <summary>Registers (again) the real kind, e.g. after a test replaced it.</summary>
+    public static void RegisterAll() => LevelObjectKinds.Register(Kind, Build, LevelObjectFlags.Enemy, Check);
+
+    private static GameObject Build(LevelObjectContext c)
+    {
+        var kind = Enum.Parse<NameEnemy>(c.Args[0]);
+        var size = Enum.Parse<TypeSizeEnemy>(c.Args[1]);
+        // Built where it stands: the enemy takes its path's origin from its position when it wakes.
+        if (c.Args.Count <= 2) return EnemyPrefabs.Create(kind, size).Instantiate(c.Position, null, null);
+        var path = ReadPath(c.Args);
+        var template = new CodePrefab(kind + " " + size, root =>
+        {
+            var enemy = EnemyPrefabs.Build(root, kind, size);
+            enemy.arrPoint = path;
+            enemy.stateMovement = StateMovement.MoveInTrajectoryConfig;
+        });
+        return template.Instantiate(c.Position, null, null);
+    }
+
+    private static Vector2[] ReadPath(IReadOnlyList<string> args)
+    {
+        var points = new Vector2[args.Count - 3];
+        for (int i = 3; i < args.Count; i++) TryPoint(args[i], out points[i - 3]);
+        return points;
+    }
+
+    internal static bool TryPoint(string word, out Vector2 point)
+    {
+        point = default;
+        int comma = word.IndexOf(',');
+        if (comma <= 0) return false;
+        var style = NumberStyles.Float;
+        var inv = CultureInfo.InvariantCulture;
+        if (!float.TryParse(word.AsSpan(0, comma), style, inv, out float x) || !float.TryParse(word.AsSpan(comma + 1), style, inv, out float y)) return false;
+        point = new Vector2(x, y);
+        return true;
+    }
+
+    private static string? Check(IReadOnlyList<string> args)
+    {
+        if (args.Count < 2) return "expected 'enemy KIND SIZE [path X,Y ...]'";
+        if (!Enum.TryParse<NameEnemy>(args[0], out var kind) || Array.IndexOf(Kinds, kind) < 0)
+            return $"enemy kind '{args[0]}' is not one of {string.Join(", ", Kinds)}";
+        if (!Enum.TryParse<TypeSizeEnemy>(args[1], out _) || int.TryParse(args[1], out _))
+            return $"enemy size '{args[1]}' is not Mini, Normal or Huge";
+        if (args.Count == 2) return null;
+        if (args[2] != PathWord || args.Count < 4) return "after the size only 'path X,Y X,Y ...' may follow";
+        for (int i = 3; i < args.Count; i++)
+            if (!TryPoint(args[i], out _)) return $"path point '{args[i]}' is not 'X,Y'";
+        return null;
+    }
+}
