@@ -42,6 +42,9 @@ public static class GameEntry
 
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>True when an input script drives the game: its frame numbers only mean something at a fixed step.</summary>
+    public static bool ScriptedInput { get; private set; }
+
     /// <summary>The process exit code when the game quits by itself (1 after a failed --render-level).</summary>
     public static int ExitCode { get; private set; }
 
@@ -74,6 +77,7 @@ public static class GameEntry
         if (command.Level is int level) GameScene.BuildAndLoad(options, level);
         else if (command.Demo) DemoScene.Build();
         else GameScene.BuildGame(options);
+        ScriptedInput = command.InputScript != null;
         if (command.InputScript != null) InputScript.Load(command.InputScript).Attach(World.Current);
         PlatformServices.Start();
     }
