@@ -9,6 +9,8 @@ public sealed class HostOptions
     public string? DataDir { get; set; }
     public int? Frames { get; set; }
     public string? Screenshot { get; set; }
+    /// <summary>With <see cref="Screenshot"/>: also save every N-th frame, numbered (see <see cref="ScreenshotPath"/>).</summary>
+    public int? ScreenshotEvery { get; set; }
     public bool Headless { get; set; }
     public int? Seed { get; set; }
     /// <summary>True for --fullscreen, false for --windowed, null when neither was given.</summary>
@@ -42,6 +44,9 @@ public static class CommandLine
           --data-dir DIR     folder for the profile and the log (default: the platform's user data folder)
           --frames N         quit after N frames
           --screenshot PATH  save the last frame as a PNG when quitting
+          --screenshot-every N
+                             with --screenshot: also save frames N, 2N, 3N... as PATH with the frame
+                             number before the extension (shot-0120.png); steps a fixed 1/60 s a frame
           --headless         no window, graphics or sound: a fixed 1/60 s step
           --seed N           fixed random seed
           --windowed         start in a window (the default)
@@ -68,12 +73,14 @@ public static class CommandLine
                 case "--fullscreen": NoValue(name, inline); o.Fullscreen = true; break;
                 case "--data-dir": o.DataDir = Value(args, ref i, name, inline); break;
                 case "--screenshot": o.Screenshot = Value(args, ref i, name, inline); break;
+                case "--screenshot-every": o.ScreenshotEvery = Number(Value(args, ref i, name, inline), name, 1); break;
                 case "--frames": o.Frames = Number(Value(args, ref i, name, inline), name, 1); break;
                 case "--seed": o.Seed = Number(Value(args, ref i, name, inline), name, int.MinValue); break;
                 default: o.ExtraArgs.Add(arg); break;
             }
         }
         if (o.Headless && o.Screenshot != null) throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
+        if (o.ScreenshotEvery != null && o.Screenshot == null) throw new CommandLineException("--screenshot-every needs --screenshot PATH to name its files");
         return o;
     }
 

@@ -11,6 +11,8 @@ namespace BlockBrawl.Desktop;
 /// <summary>
 /// The MonoGame window around the engine. Each frame: input into the engine, one world tick of real time,
 /// the draw list built and drawn letterboxed, the sound device topped up. F11 or Alt+Enter toggles full screen.
+/// A scripted or recorded run (an input script, --screenshot-every) ticks a fixed 1/60 s instead of real time,
+/// so frame N is the same moment of the game however fast the machine draws.
 /// </summary>
 public sealed class DesktopGame : XnaGame
 {
@@ -30,6 +32,8 @@ public sealed class DesktopGame : XnaGame
     private bool resizePending;
     private int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
     private int framesRun;
+    private int lastNumberedShot;
+    private bool fixedStep;
     private bool quitAfterDraw;
     private bool paused;
 
@@ -56,6 +60,7 @@ public sealed class DesktopGame : XnaGame
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => resizePending = true;
+        fixedStep = options.ScreenshotEvery != null || GameEntry.ScriptedInput;
         SyncScreenSize();
     }
 
@@ -74,7 +79,7 @@ public sealed class DesktopGame : XnaGame
         HandleHostKeys();
 
         var world = World.Current;
-        world.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        world.Tick(fixedStep ? HeadlessRunner.StepSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds);
         world.GetService<RenderSystem>().Build(drawList);
         audio?.Pump();
 
@@ -97,6 +102,11 @@ public sealed class DesktopGame : XnaGame
             blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
             blit.Draw(capture, Vector2.Zero, Microsoft.Xna.Framework.Color.White);
             blit.End();
+            if (options.ScreenshotEvery is int every && framesRun % every == 0 && framesRun != lastNumberedShot)
+            {
+                lastNumberedShot = framesRun;
+                SaveScreenshot(ScreenshotPath.ForFrame(options.Screenshot, framesRun));
+            }
         }
         else renderer!.Draw(drawList, w, h);
         base.Draw(gameTime);

@@ -50,6 +50,7 @@ public static class Program
         }
         finally
         {
+            GameEntry.Shutdown();
             Log.CloseFile();
         }
     }

@@ -29,6 +29,11 @@ public sealed class GameStartOptions
 /// </summary>
 public static class GameEntry
 {
+    /// <summary>The profile's file in the data folder: everything the player owns and has reached.</summary>
+    public const string ProfileFileName = "profile.db";
+
+    private static PreferenceStore? profile;
+
     /// <summary>Help lines for the options the game reads (appended to the host's --help).</summary>
     public const string OptionsHelp = GameCommand.Help + ServiceOptions.Help;
 
@@ -41,6 +46,9 @@ public static class GameEntry
     public static int Seed { get; private set; }
 
     public static bool QuitRequested { get; private set; }
+
+    /// <summary>True when an input script drives the game: its frame numbers only mean something at a fixed step.</summary>
+    public static bool ScriptedInput { get; private set; }
 
     /// <summary>The process exit code when the game quits by itself (1 after a failed --render-level).</summary>
     public static int ExitCode { get; private set; }
@@ -59,6 +67,7 @@ public static class GameEntry
         QuitRequested = false;
         ExitCode = 0;
         string dir = DataDirectory.Open(options.DataDir);
+        OpenProfile();
         ServiceOptions.Current = ServiceOptions.Parse(options.ExtraArgs);
         if (ServiceOptions.Current.AnalyticsReport) Environment.Exit(AnalyticsReport.Write(Console.Out, DataDirectory.GetPath(AnalyticsStore.FileName)));
         Seed = options.Seed ?? Environment.TickCount;
@@ -74,6 +83,7 @@ public static class GameEntry
         if (command.Level is int level) GameScene.BuildAndLoad(options, level);
         else if (command.Demo) DemoScene.Build();
         else GameScene.BuildGame(options);
+        ScriptedInput = command.InputScript != null;
         if (command.InputScript != null) InputScript.Load(command.InputScript).Attach(World.Current);
         PlatformServices.Start();
     }
@@ -92,6 +102,22 @@ public static class GameEntry
             ExitCode = 1;
         }
         RequestQuit();
+    }
+
+    /// <summary>Closes the profile file; the host calls it last, once the world has quit (which saves).</summary>
+    public static void Shutdown()
+    {
+        profile?.Dispose();
+        profile = null;
+        PlayerPrefs.UseInMemory();
+    }
+
+    // The profile lives only in the store, so the store must be the file; a second start (tests) reopens it.
+    private static void OpenProfile()
+    {
+        profile?.Dispose();
+        profile = PreferenceStore.Open(DataDirectory.GetPath(ProfileFileName));
+        PlayerPrefs.Use(profile);
     }
 
     /// <summary>Asks the host to close the game at the end of this frame.</summary>

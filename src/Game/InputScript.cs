@@ -10,6 +10,8 @@ namespace BlockBrawl.Game;
 /// ignored; digits 0-9 stand for D0-D9) or a pad button as <c>pad:NAME</c> (<see cref="PadButton"/>), and STATE is
 /// <c>down</c> or <c>up</c>. <c>FRAME stick X Y</c> sets the left stick. Blank lines and lines starting with '#'
 /// are skipped. Events apply at the start of their frame, before any game code runs, in file order.
+/// A key or button the script holds down is pressed again every frame until its "up", because a windowed host
+/// rewrites the whole keyboard from the real one before each frame; real keys still work alongside.
 /// </summary>
 public sealed class InputScript
 {
@@ -30,6 +32,9 @@ public sealed class InputScript
     }
 
     private readonly List<Step> steps = new();
+    private readonly bool[] heldKeys = new bool[(int)Key.Count];
+    private readonly bool[] heldPad = new bool[(int)PadButton.Count];
+    private Vector2 heldStick;
     private int next;
     private int frame;
     private World? world;
@@ -82,11 +87,14 @@ public sealed class InputScript
             var s = steps[next++];
             switch (s.Kind)
             {
-                case Kind.Key: Input.SetKey((Key)s.Code, s.Down); break;
-                case Kind.Pad: Input.SetPadButton((PadButton)s.Code, s.Down); break;
-                default: Input.SetLeftStick(s.Stick); break;
+                case Kind.Key: heldKeys[s.Code] = s.Down; Input.SetKey((Key)s.Code, s.Down); break;
+                case Kind.Pad: heldPad[s.Code] = s.Down; Input.SetPadButton((PadButton)s.Code, s.Down); break;
+                default: heldStick = s.Stick; Input.SetLeftStick(s.Stick); break;
             }
         }
+        for (int k = 0; k < heldKeys.Length; k++) if (heldKeys[k]) Input.SetKey((Key)k, true);
+        for (int b = 0; b < heldPad.Length; b++) if (heldPad[b]) Input.SetPadButton((PadButton)b, true);
+        if (heldStick != Vector2.Zero) Input.SetLeftStick(heldStick);
         frame++;
     }
 

@@ -58,10 +58,23 @@ public class CommandLineTests
     [InlineData("--screenshot=", "--screenshot needs a value")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; it cannot be used with --headless")]
+    [InlineData("--screenshot-every 60", "--screenshot-every needs --screenshot PATH to name its files")]
+    [InlineData("--screenshot a.png --screenshot-every 0", "--screenshot-every must be at least 1, got 0")]
     public void RejectsBadHostOptionsWithAClearMessage(string line, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(Split(line)));
         Assert.Equal(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("shots/run.png", 120, "shots/run-0120.png")]
+    [InlineData("run.png", 12345, "run-12345.png")]
+    [InlineData("a.b/shot", 60, "a.b/shot-0060")]
+    public void SequenceFramesAreNumberedBeforeTheExtension(string path, int frame, string expected)
+    {
+        var o = CommandLine.Parse(Split($"--screenshot {path} --screenshot-every=60"));
+        Assert.Equal((path, 60), (o.Screenshot, o.ScreenshotEvery));
+        Assert.Equal(expected, ScreenshotPath.ForFrame(path, frame));
     }
 
     [Fact]

@@ -13,6 +13,7 @@ public sealed class HeadlessRunnerTests : IDisposable
 
     public void Dispose()
     {
+        GameEntry.Shutdown();
         Log.CloseFile();
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
     }

@@ -36,6 +36,26 @@ public sealed class InputScriptTests : IDisposable
     }
 
     [Fact]
+    public void HeldInputOutlastsAHostThatRewritesTheKeyboardEachFrame()
+    {
+        var script = InputScript.Parse("0 Right down\n0 pad:A down\n0 stick 1 0\n3 Right up\n3 pad:A up\n3 stick 0 0", "held.txt");
+        var world = World.Current;
+        script.Attach(world);
+        var held = new List<(bool Right, bool PadA, float StickX)>();
+        for (int i = 0; i < 5; i++)
+        {
+            // What a windowed host does before every frame: copy the real (idle) keyboard and pad in.
+            Input.BeginFrame();
+            Input.SetKey(Key.Right, false);
+            Input.SetPadButton(PadButton.A, false);
+            Input.SetLeftStick(Vector2.Zero);
+            world.Tick(1f / 60f);
+            held.Add((Input.GetKey(Key.Right), Input.GetButton(PadButton.A), Input.LeftStick.X));
+        }
+        Assert.Equal(new[] { (true, true, 1f), (true, true, 1f), (true, true, 1f), (false, false, 0f), (false, false, 0f) }, held);
+    }
+
+    [Fact]
     public void DigitsNameTheNumberKeys()
     {
         var script = InputScript.Parse("0 2 down", "weapons.txt");
