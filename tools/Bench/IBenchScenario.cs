@@ -8,4 +8,7 @@ public interface IBenchScenario
     void Build(int objectCount);
     /// <summary>Objects built when --objects is not given.</summary>
     int DefaultObjectCount { get; }
+
+    /// <summary>Whether an allocating steady frame fails the bench (false: the figure is only reported).</summary>
+    bool MustNotAllocate => true;
 }

@@ -18,14 +18,21 @@ internal sealed class ContactTracker
 {
     private enum Phase { Enter, Stay, Exit }
 
+    /// <summary>Pairs made ahead, so a level's usual number of touching pairs never allocates during play.</summary>
+    public const int PrewarmedPairs = 256;
+
     private readonly World world;
-    private readonly Dictionary<long, ContactPair> pairs = new();
-    private readonly List<ContactPair> active = new();
-    private readonly Stack<ContactPair> pool = new();
+    private readonly Dictionary<long, ContactPair> pairs = new(PrewarmedPairs);
+    private readonly List<ContactPair> active = new(PrewarmedPairs);
+    private readonly Stack<ContactPair> pool = new(PrewarmedPairs);
     private readonly List<Component> targets = new();
     private int stamp;
 
-    public ContactTracker(World world) { this.world = world; }
+    public ContactTracker(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < PrewarmedPairs; i++) pool.Push(new ContactPair());
+    }
 
     /// <summary>Reads the touching contacts after a step.</summary>
     public void Collect(AetherWorld aether)

@@ -261,6 +261,8 @@ public partial class BaseEnemy : Component
         var state = art.AnimationState;
         if (state == null) return;
         state.Event -= eventListener;
+        // No enemy keeps a track entry past its end, so ended entries are reused: changing animation allocates nothing.
+        state.RecycleEntries = true;
         state.Event += eventListener;
     }
 

@@ -94,26 +94,60 @@ public sealed partial class GameManager
         Tweens.Count(from, from + _value, 1f, v => shard = v).SetUpdate(true).OnComplete(() => callBack?.Invoke());
     }
 
-    /// <summary>A damage number that floats up and away on game time.</summary>
+    /// <summary>A damage number that floats up and away on game time, then goes back to the pool.</summary>
     public void SpawnTextDMGInMap(int DMG, Vector3 _trans, bool isCrit, bool isShowSub)
     {
         if (textDMGInGame == null) return;
         var popup = SmartPool.Instance!.Spawn(textDMGInGame, _trans, Quaternion.Identity);
-        popup.GetComponent<TextDamage>()?.Show(DMG, isCrit, isShowSub);
-        float r = GameRandom.Range(-1.1f, 1.1f);
         var p = popup.Transform.Position;
-        Tweens.Move(popup.Transform, new Vector3(p.X + r, p.Y + 2f, 0f), 0.35f)
-            .OnComplete(() => SmartPool.Instance!.Despawn(popup));
+        float r = GameRandom.Range(-1.1f, 1.1f);
+        var text = popup.GetComponent<TextDamage>() ?? popup.AddComponent<TextDamage>();
+        text.Show(DMG, isCrit, isShowSub);
+        text.FloatTo(new Vector3(p.X + r, p.Y + 2f, 0f), 0.35f);
     }
 
-    /// <summary>Runs the callback after game seconds, unless its target no longer exists.</summary>
-    public void DelayByTime(float delay, Action? callback, EngineObject? _target)
-        => StartSequence(Delay(delay, callback, _target));
-
-    private static IEnumerator Delay(float delay, Action? callback, EngineObject? target)
+    /// <summary>A pending delayed call: due time on the game clock, the callback and the object it depends on.</summary>
+    private struct DelayedCall
     {
-        yield return new WaitForSeconds(delay);
-        if (callback != null && target.Exists()) callback();
+        public float Due;
+        public Action? Callback;
+        public EngineObject? Target;
+    }
+
+    private readonly List<DelayedCall> delayedCalls = new();
+    private readonly List<DelayedCall> dueCalls = new();
+
+    /// <summary>
+    /// Runs the callback after game seconds, unless its target no longer exists. The calls wait in a list on this
+    /// object (they outlive level changes, stop with game time, and end with the game manager), so a delay allocates
+    /// nothing once the list has grown.
+    /// </summary>
+    public void DelayByTime(float delay, Action? callback, EngineObject? _target)
+        => delayedCalls.Add(new DelayedCall { Due = Time.TimeSinceStart + delay, Callback = callback, Target = _target });
+
+    /// <summary>Runs the delayed calls that came due, in the order they were asked for.</summary>
+    private void RunDueCalls()
+    {
+        if (delayedCalls.Count == 0) return;
+        float now = Time.TimeSinceStart;
+        for (int i = 0; i < delayedCalls.Count; i++)
+        {
+            if (delayedCalls[i].Due > now) continue;
+            dueCalls.Add(delayedCalls[i]);
+            delayedCalls.RemoveAt(i--);
+        }
+        // Callbacks may ask for new delays; those wait for a later frame. One failing callback does not cancel the others.
+        try
+        {
+            for (int i = 0; i < dueCalls.Count; i++)
+            {
+                var call = dueCalls[i];
+                if (call.Callback == null || !call.Target.Exists()) continue;
+                try { call.Callback(); }
+                catch (Exception e) when (GameObject.World.Lifecycle.CatchExceptions) { Log.Error($"delayed call failed: {e}"); }
+            }
+        }
+        finally { dueCalls.Clear(); }
     }
 
     public void DelayOneframe(Action? callback) => StartSequence(EndOfFrame(callback));

@@ -60,6 +60,7 @@ public sealed partial class GameManager : SingletonDontDestroy<GameManager>
     // The level's clock: seconds of play, shown by the HUD; it stops once the level is won.
     protected override void Update()
     {
+        RunDueCalls();
         if (!currentMap.Exists() || player == null || player.isRunActionWin) return;
         timeInMap += Time.DeltaTime;
         int seconds = (int)timeInMap;

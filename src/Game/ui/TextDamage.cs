@@ -1,19 +1,47 @@
+using System.Numerics;
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.Tweening;
 using BlockBrawl.Engine.UI;
 
 namespace BlockBrawl.Game;
 
-/// <summary>A floating damage number in the world: red for critical hits, "-" in front when it is a loss.</summary>
+/// <summary>
+/// A floating damage number in the world: red for critical hits, "-" in front when it is a loss. It floats away and
+/// returns itself to the pool; its texts are kept per number, so a fight allocates nothing once they exist.
+/// </summary>
 public sealed class TextDamage : Component
 {
     public WorldText? text;
+
+    private static readonly Dictionary<int, string> plain = new();
+    private static readonly Dictionary<int, string> loss = new();
+    private Action? despawn;
+
+    protected override void Awake() => despawn = Despawn;
 
     public void Show(int damage, bool isCrit, bool isShowSub)
     {
         text ??= GetComponent<WorldText>();
         if (text == null) return;
-        text.Value = isShowSub ? "-" + damage : damage.ToString();
+        text.Value = Label(isShowSub ? loss : plain, damage, isShowSub);
         text.Color = isCrit ? Color.Red : Color.White;
         text.SortingLayer = GameSortingLayers.Die;
+    }
+
+    /// <summary>Moves to <paramref name="target"/> over game seconds, then goes back to the pool.</summary>
+    public void FloatTo(Vector3 target, float seconds)
+    {
+        despawn ??= Despawn;
+        Tweens.Move(Transform, target, seconds).OnComplete(despawn);
+    }
+
+    private void Despawn() => SmartPool.Instance?.Despawn(GameObject);
+
+    private static string Label(Dictionary<int, string> cache, int damage, bool sub)
+    {
+        if (cache.TryGetValue(damage, out var label)) return label;
+        label = sub ? "-" + damage : damage.ToString();
+        if (cache.Count < 4096) cache[damage] = label;
+        return label;
     }
 }
