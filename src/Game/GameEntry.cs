@@ -86,7 +86,18 @@ public static class GameEntry
         ScriptedInput = command.InputScript != null;
         if (command.InputScript != null) InputScript.Load(command.InputScript).Attach(World.Current);
         PlatformServices.Start();
+        ReportDamagedProfile();
     }
+
+    /// <summary>A damaged profile was set aside (the log names both files); the player is told on screen too.</summary>
+    private static void ReportDamagedProfile()
+    {
+        if (profile is not { RecoveredFromDamage: true }) return;
+        var gm = GameManager.Instance;
+        gm?.DelayByTime(2f, static () => RxManager.ActionNotice.OnNext(DamagedProfileNotice), gm.GameObject);
+    }
+
+    public const string DamagedProfileNotice = "Saved game damaged: a new one was started";
 
     // Draws the level without a window and asks the host to quit at once.
     private static void RenderLevel(int level, string path, int tilePixels)
