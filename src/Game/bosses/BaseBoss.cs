@@ -61,8 +61,8 @@ public abstract partial class BaseBoss : Component
     public string nameEndAttack = KnightAnimations.EventAttackEnd;
 
     // Sensing.
-    public int layerMove = BossLayers.GroundMask;
-    public int layerImpact = BossLayers.WallMask;
+    public int layerMove = EnemyLayers.GroundMask;
+    public int layerImpact = EnemyLayers.WallMask;
     public float sizecheckGround;
     public float sizeCheckImpact;
 

@@ -36,10 +36,10 @@ public static class BossPrefabs
 
     public static void BuildKnight(GameObject root, Vector2[] waypoints)
     {
-        BossLayers.ApplyCollisionMatrix(PhysicsWorld2D.For(root.World));
+        EnemyLayers.ApplyCollisionMatrix(PhysicsWorld2D.For(root.World));
         var body = Child(root, "Knight", new Vector3(0f, KnightBodySize.Y / 2f, 0f));
         body.Tag = "Boss";
-        body.Layer = BossLayers.Enemy;
+        body.Layer = EnemyLayers.Enemy;
         var rb = body.AddComponent<Rigidbody2D>();
         rb.GravityScale = KnightGravityScale;
         rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
@@ -82,7 +82,7 @@ public static class BossPrefabs
     {
         // The sword's reach in front of the body, from the knees to above the helm.
         var attack = Child(body, "Attack Zone", new Vector3(1.45f, 0.1f, 0f));
-        attack.Layer = BossLayers.EnemyAttack;
+        attack.Layer = EnemyLayers.EnemyAttack;
         var attackBox = Trigger(attack, new Vector2(1.9f, 2.2f));
         attackBox.Enabled = false;
         knight.attackZone = attack;
@@ -90,13 +90,13 @@ public static class BossPrefabs
         knight.bossAttack.box = attackBox;
 
         var head = Child(body, "Head", new Vector3(0f, KnightBodySize.Y / 2f + 0.08f, 0f));
-        head.Layer = BossLayers.Sensor;
+        head.Layer = EnemyLayers.Sensor;
         head.AddComponent<BoxCollider2D>().Size = new Vector2(KnightBodySize.X * 0.8f, 0.16f);
         knight.triggerHeadZone = head;
         knight.triggerHead = head.AddComponent<TriggerHeadWithPlayer>();
 
         var sense = Child(body, "Trigger Character", Vector3.Zero);
-        sense.Layer = BossLayers.Sensor;
+        sense.Layer = EnemyLayers.Sensor;
         Trigger(sense, KnightSenseSize);
         knight.triggerCharacter = sense.AddComponent<TriggerPlayerInPlatform>();
     }
@@ -121,8 +121,8 @@ public static class BossPrefabs
 
     public static void BuildArenaTrigger(GameObject root, Vector2 size, float camSize, float distance)
     {
-        BossLayers.ApplyCollisionMatrix(PhysicsWorld2D.For(root.World));
-        root.Layer = BossLayers.Sensor;
+        EnemyLayers.ApplyCollisionMatrix(PhysicsWorld2D.For(root.World));
+        root.Layer = EnemyLayers.Sensor;
         var box = Trigger(root, size);
         var trigger = root.AddComponent<TriggerCameraBoss>();
         trigger.boxCollider = box;

@@ -26,6 +26,9 @@ public static class EnemyLayers
     public const int Enemy = 14;
     public const int EnemyAttack = 15;
     public const int PlayerAttack = 16;
+    /// <summary>A dead character's body; and the kill zones under the level.</summary>
+    public const int Die = 19;
+    public const int TriggerDie = 23;
     /// <summary>Enemy parts that only sense the player (detection zone, turn-around trigger, head).</summary>
     public const int Sensor = 20;
 

@@ -83,8 +83,10 @@ public class CanvasSnapshotTests
         MakeButton(row, "Close", Red, 0, 0, 300, 140);
         world.Tick(Frame);
 
-        var image = TestRasterizer.Render(DrawCanvases(world), Color.FromHex(0x6DB3E8));
-        TestRasterizer.WritePng(image, Path.Combine(AppContext.BaseDirectory, "ui-sample.png"));
+        var image = new PixelBuffer((int)Screen.ReferenceWidth, (int)Screen.ReferenceHeight);
+        image.Fill(Color.FromHex(0x6DB3E8));
+        SoftwareRasterizer.Draw(DrawCanvases(world), image);
+        PngWriter.Save(image, Path.Combine(AppContext.BaseDirectory, "ui-sample.png"));
 
         // Three 300-wide buttons with 40 gaps (980) centred in the 1200-wide panel at x 360: Play spans x 470..770, y 710..850.
         var playBounds = play.GetComponent<UIRect>()!.CanvasBounds;

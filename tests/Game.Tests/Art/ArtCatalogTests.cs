@@ -81,11 +81,11 @@ public class ArtCatalogTests
         {
             var world = WorldThemes.FromIndex(w);
             string path = Path.Combine(dir, $"world-{WorldThemes.Key(world)}.png");
-            PngFile.Write(ArtSheets.World(world), path);
+            BlockBrawl.Engine.Rendering.PngWriter.Save(ArtSheets.World(world), path);
             Assert.True(new FileInfo(path).Length > 1000);
         }
         string objects = Path.Combine(dir, "objects-and-icons.png");
-        PngFile.Write(ArtSheets.ObjectsAndIcons(), objects);
+        BlockBrawl.Engine.Rendering.PngWriter.Save(ArtSheets.ObjectsAndIcons(), objects);
         Assert.True(new FileInfo(objects).Length > 1000);
     }
 
