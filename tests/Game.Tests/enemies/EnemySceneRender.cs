@@ -32,8 +32,8 @@ public sealed class EnemySceneRender : IDisposable
         camera.Transform.Position = View;
         camera.OrthographicSize = 4.2f;
         camera.ClearColor = WorldPalette.For(WorldTheme.Meadow).SkyTop;
-        Backdrop();
-        Ground(-9, 9);
+        SceneArt.Backdrop(WorldTheme.Meadow, View);
+        SceneArt.Ground(WorldTheme.Meadow, -9, 9, -0.5f);
 
         var huge = rig.Spawn<ZomSke>(NameEnemy.Zombie, new Vector2(-6f, 0f), TypeSizeEnemy.Huge);
         var skeleton = rig.Spawn<ZomSke>(NameEnemy.Skeleton, new Vector2(-3.2f, 0f), facingRight: true);
@@ -65,45 +65,5 @@ public sealed class EnemySceneRender : IDisposable
         Shoot("enemies-closeup.png");
     }
 
-    private PixelBuffer Shoot(string file)
-    {
-        var list = new DrawList();
-        rig.World.GetService<RenderSystem>().Build(list);
-        var image = new PixelBuffer(Width, Height);
-        for (int i = 0; i < list.PassCount; i++) SoftwareRasterizer.Draw(list.GetPass(i), image);
-        string dir = Path.Combine(AppContext.BaseDirectory, "enemies");
-        Directory.CreateDirectory(dir);
-        PngWriter.Save(image, Path.Combine(dir, file));
-        return image;
-    }
-
-    private static void Backdrop()
-    {
-        var bg = WorldArt.Background(WorldTheme.Meadow);
-        var layers = new[] { bg.Sky, bg.Clouds, bg.Far, bg.Mid, bg.Near };
-        for (int i = 0; i < layers.Length; i++)
-        {
-            var go = new GameObject("Background " + i);
-            go.Transform.Position = View;
-            var r = go.AddComponent<SpriteRenderer>();
-            r.Sprite = layers[i];
-            r.SortingLayer = GameSortingLayers.Background;
-            r.SortingOrder = i;
-        }
-    }
-
-    // Tiles under the rig's floor collider, whose top is y = 0.
-    private static void Ground(int from, int to)
-    {
-        var tiles = WorldArt.Tiles(WorldTheme.Meadow);
-        for (int x = from; x <= to; x++)
-            for (int y = 0; y >= -2; y--)
-            {
-                var go = new GameObject("Ground");
-                go.Transform.Position = new Vector3(x, y - 0.5f, 0f);
-                var r = go.AddComponent<SpriteRenderer>();
-                r.Sprite = tiles.ForCell(y == 0 ? TerrainSides.Top : TerrainSides.None, x, y);
-                r.SortingLayer = GameSortingLayers.Terrain;
-            }
-    }
+    private PixelBuffer Shoot(string file) => SceneArt.Shoot(rig.World, Width, Height, "enemies", file);
 }

@@ -29,18 +29,11 @@ public sealed class ObjectSceneRender : IDisposable
         camera.Transform.Position = View;
         camera.OrthographicSize = 6f;
         camera.ClearColor = WorldPalette.For(world).SkyTop;
-        Backdrop(world);
-        Ground(world, -4, 20);
+        SceneArt.Backdrop(world, View);
+        SceneArt.Ground(world, -4, 20, 0f, solidTop: true);
         Build(world);
 
-        var list = new DrawList();
-        scene.World.GetService<RenderSystem>().Build(list);
-        var image = new PixelBuffer(Width, Height);
-        for (int i = 0; i < list.PassCount; i++) SoftwareRasterizer.Draw(list.GetPass(i), image);
-
-        string dir = Path.Combine(AppContext.BaseDirectory, "objects");
-        Directory.CreateDirectory(dir);
-        PngWriter.Save(image, Path.Combine(dir, $"objects-{WorldThemes.Key(world)}.png"));
+        var image = SceneArt.Shoot(scene.World, Width, Height, "objects", $"objects-{WorldThemes.Key(world)}.png");
         var colours = new HashSet<uint>(image.Pixels);
         Assert.True(colours.Count > 100, $"only {colours.Count} colours drawn");
     }
@@ -105,35 +98,5 @@ public sealed class ObjectSceneRender : IDisposable
         var list = new List<T>();
         root.GetComponentsInChildren(list);
         return list;
-    }
-
-    private static void Backdrop(WorldTheme world)
-    {
-        var bg = WorldArt.Background(world);
-        var layers = new[] { bg.Sky, bg.Clouds, bg.Far, bg.Mid, bg.Near };
-        for (int i = 0; i < layers.Length; i++)
-        {
-            var go = new GameObject("Background " + i);
-            go.Transform.Position = View;
-            var r = go.AddComponent<SpriteRenderer>();
-            r.Sprite = layers[i];
-            r.SortingLayer = GameSortingLayers.Background;
-            r.SortingOrder = i;
-        }
-    }
-
-    private static void Ground(WorldTheme world, int from, int to)
-    {
-        var tiles = WorldArt.Tiles(world);
-        for (int x = from; x <= to; x++)
-            for (int y = -2; y <= 0; y++)
-            {
-                var go = new GameObject("Ground");
-                go.Transform.Position = new Vector3(x, y, 0f);
-                var r = go.AddComponent<SpriteRenderer>();
-                r.Sprite = tiles.ForCell(y == 0 ? TerrainSides.Top : TerrainSides.None, x, y);
-                r.SortingLayer = GameSortingLayers.Terrain;
-                if (y == 0) go.AddComponent<BoxCollider2D>().Size = Vector2.One;
-            }
     }
 }
