@@ -106,7 +106,7 @@ public abstract partial class Boss : BaseBoss, IBossHittableByPlayer
     private void LeaveFight()
     {
         stateBoss = StateBoss.Die;
-        GameObject.Layer = EnemyLayers.Die;
+        GameObject.Layer = GameLayers.Die;
         if (box != null) box.Enabled = false;
         if (rigid2D != null) rigid2D.Simulated = false;
         if (CurrentAnimation == BossAnimations.Die) return;

@@ -23,7 +23,7 @@ public sealed class BossAttack : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (box == null || !box.Enabled || other.GameObject.Layer != EnemyLayers.PlayerDetectTrigger) return;
+        if (box == null || !box.Enabled || other.GameObject.Layer != GameLayers.PlayerDetectTrigger) return;
         if (boss != null) ATK = boss.ATK;
         var trigger = other.GameObject.GetComponent<TriggerInPlayer>();
         trigger?.TakeDamage(ATK);

@@ -39,7 +39,7 @@ public static class BossPrefabs
         EnemyLayers.ApplyCollisionMatrix(PhysicsWorld2D.For(root.World));
         var body = Child(root, "Knight", new Vector3(0f, KnightBodySize.Y / 2f, 0f));
         body.Tag = "Boss";
-        body.Layer = EnemyLayers.Enemy;
+        body.Layer = GameLayers.Enemy;
         var rb = body.AddComponent<Rigidbody2D>();
         rb.GravityScale = KnightGravityScale;
         rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
@@ -82,7 +82,7 @@ public static class BossPrefabs
     {
         // The sword's reach in front of the body, from the knees to above the helm.
         var attack = Child(body, "Attack Zone", new Vector3(1.45f, 0.1f, 0f));
-        attack.Layer = EnemyLayers.EnemyAttack;
+        attack.Layer = GameLayers.EnemyAttack;
         var attackBox = Trigger(attack, new Vector2(1.9f, 2.2f));
         attackBox.Enabled = false;
         knight.attackZone = attack;

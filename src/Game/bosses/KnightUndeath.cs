@@ -96,7 +96,7 @@ public sealed partial class KnightUndeath : Boss
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         int layer = other.GameObject.Layer;
-        if ((layer != EnemyLayers.Water && layer != EnemyLayers.TriggerDie) || stateBoss == StateBoss.Die) return;
+        if ((layer != GameLayers.Water && layer != GameLayers.TriggerDie) || stateBoss == StateBoss.Die) return;
         HP = 0;
         if (hpBar != null) hpBar.FillAmount = 0f;
         DotweeEffectDie();
@@ -104,7 +104,7 @@ public sealed partial class KnightUndeath : Boss
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (other.GameObject.Layer == EnemyLayers.PlayerDetectTrigger && rigid2D != null && stateBoss != StateBoss.Die)
+        if (other.GameObject.Layer == GameLayers.PlayerDetectTrigger && rigid2D != null && stateBoss != StateBoss.Die)
             rigid2D.BodyType = RigidbodyType2D.Dynamic;
     }
 

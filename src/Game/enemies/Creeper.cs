@@ -56,8 +56,8 @@ public sealed class Creeper : Enemy
     {
         base.OnTriggerEnter2D(other);
         int layer = other.GameObject.Layer;
-        bool playerClose = layer == EnemyLayers.PlayerDetectTrigger;
-        if ((playerClose || layer == EnemyLayers.PlayerAttack) && !startCooldownExplo)
+        bool playerClose = layer == GameLayers.PlayerDetectTrigger;
+        if ((playerClose || layer == GameLayers.PlayerAttack) && !startCooldownExplo)
         {
             startCooldownExplo = true;
             PrepareToExplode();
@@ -72,7 +72,7 @@ public sealed class Creeper : Enemy
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (other.GameObject.Layer == EnemyLayers.PlayerDetectTrigger && stateEnemy != StateEnemy.Die) stateEnemy = StateEnemy.Walk;
+        if (other.GameObject.Layer == GameLayers.PlayerDetectTrigger && stateEnemy != StateEnemy.Die) stateEnemy = StateEnemy.Walk;
     }
 
     private void PrepareToExplode()

@@ -24,7 +24,7 @@ public sealed class CreeperExplosion : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (exploCollider == null || !exploCollider.Enabled || other.GameObject.Layer != EnemyLayers.PlayerDetectTrigger) return;
+        if (exploCollider == null || !exploCollider.Enabled || other.GameObject.Layer != GameLayers.PlayerDetectTrigger) return;
         // One hit per blast, however long the player stays inside.
         exploCollider.Enabled = false;
         var target = other.GameObject.GetComponent<TriggerInPlayer>();

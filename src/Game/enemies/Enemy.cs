@@ -157,7 +157,7 @@ public partial class Enemy : BaseEnemy, IHittableByPlayer
 
     private void TouchedLayer(int layer)
     {
-        if (layer != EnemyLayers.Water || doneDieByWater || stateEnemy == StateEnemy.Die) return;
+        if (layer != GameLayers.Water || doneDieByWater || stateEnemy == StateEnemy.Die) return;
         HP = 0;
         UpdateHpBar();
         stateEnemy = StateEnemy.Die;

@@ -29,7 +29,7 @@ public sealed class EnemyAttack : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (box == null || !box.Enabled || other.GameObject.Layer != EnemyLayers.PlayerDetectTrigger) return;
+        if (box == null || !box.Enabled || other.GameObject.Layer != GameLayers.PlayerDetectTrigger) return;
         var target = other.GameObject.GetComponent<TriggerInPlayer>();
         target?.TakeDamage(ATK);
         // A huge enemy always makes the player flinch; the others only while the remote switch allows it.

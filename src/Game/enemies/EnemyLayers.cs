@@ -15,27 +15,13 @@ namespace BlockBrawl.Game;
 /// </summary>
 public static class EnemyLayers
 {
-    public const int Player = 3;
-    public const int Water = 4;
-    public const int Ground = 6;
-    public const int Platform = 7;
-    public const int TriggerPlayer = 8;
-    public const int PlayerJump = 9;
-    public const int PlayerDetectTrigger = 10;
-    public const int Object = 11;
-    public const int Enemy = 14;
-    public const int EnemyAttack = 15;
-    public const int PlayerAttack = 16;
-    /// <summary>A dead character's body; and the kill zones under the level.</summary>
-    public const int Die = 19;
-    public const int TriggerDie = 23;
     /// <summary>Enemy parts that only sense the player (detection zone, turn-around trigger, head).</summary>
-    public const int Sensor = 20;
+    public const int Sensor = GameLayers.PlayerVsEnemy;
 
     /// <summary>What counts as ground under an enemy.</summary>
-    public const int GroundMask = (1 << Ground) | (1 << Platform) | (1 << Object);
+    public const int GroundMask = (1 << GameLayers.Ground) | (1 << GameLayers.Platform) | (1 << GameLayers.Object);
     /// <summary>What counts as a wall in front of an enemy.</summary>
-    public const int WallMask = (1 << Ground) | (1 << Object);
+    public const int WallMask = (1 << GameLayers.Ground) | (1 << GameLayers.Object);
 
     public const string PlayerTag = "Player";
 
@@ -43,10 +29,10 @@ public static class EnemyLayers
     {
         for (int layer = 0; layer < 32; layer++)
         {
-            physics.IgnoreLayerCollision(EnemyAttack, layer, layer != PlayerDetectTrigger);
-            physics.IgnoreLayerCollision(Sensor, layer, layer != Player && layer != PlayerJump && layer != TriggerPlayer);
+            physics.IgnoreLayerCollision(GameLayers.EnemyAttack, layer, layer != GameLayers.PlayerDetectTrigger);
+            physics.IgnoreLayerCollision(Sensor, layer, layer != GameLayers.Player && layer != GameLayers.PlayerJump && layer != GameLayers.TriggerPlayer);
         }
-        physics.IgnoreLayerCollision(Enemy, Enemy);
-        physics.IgnoreLayerCollision(Enemy, PlayerDetectTrigger);
+        physics.IgnoreLayerCollision(GameLayers.Enemy, GameLayers.Enemy);
+        physics.IgnoreLayerCollision(GameLayers.Enemy, GameLayers.PlayerDetectTrigger);
     }
 }

@@ -63,7 +63,7 @@ public static class EnemyPrefabs
     public static Enemy Build(GameObject root, NameEnemy kind, TypeSizeEnemy size)
     {
         var tuning = EnemyTuning.For(kind);
-        root.Layer = EnemyLayers.Enemy;
+        root.Layer = GameLayers.Enemy;
         Enemy enemy = kind switch
         {
             NameEnemy.Pig => root.AddComponent<Pig>(),
@@ -86,7 +86,7 @@ public static class EnemyPrefabs
         BuildBody(root, enemy, tuning);
         var art = BuildArt(root, enemy, kind);
         BuildHead(root, enemy, tuning);
-        if (kind == NameEnemy.Creeper) Trigger(root, "Fuse Zone", EnemyLayers.EnemyAttack, tuning.AttackBoxCentre, tuning.AttackBoxSize);
+        if (kind == NameEnemy.Creeper) Trigger(root, "Fuse Zone", GameLayers.EnemyAttack, tuning.AttackBoxCentre, tuning.AttackBoxSize);
         else BuildAttackBox(art, enemy, tuning);
         BuildSensors(root, art, enemy, tuning);
         BuildHpBar(root, enemy, tuning);
@@ -135,7 +135,7 @@ public static class EnemyPrefabs
 
     private static void BuildAttackBox(GameObject art, Enemy enemy, EnemyTuning tuning)
     {
-        var go = Trigger(art, "Attack Box", EnemyLayers.EnemyAttack, tuning.AttackBoxCentre, tuning.AttackBoxSize);
+        var go = Trigger(art, "Attack Box", GameLayers.EnemyAttack, tuning.AttackBoxCentre, tuning.AttackBoxSize);
         var attack = go.AddComponent<EnemyAttack>();
         attack.box = go.GetComponent<BoxCollider2D>();
         attack.box!.Enabled = false;
@@ -180,7 +180,7 @@ public static class EnemyPrefabs
 
     private static void BuildCreeperBlast(GameObject root)
     {
-        root.Layer = EnemyLayers.EnemyAttack;
+        root.Layer = GameLayers.EnemyAttack;
         var circle = root.AddComponent<CircleCollider2D>();
         circle.Radius = BlastRadius;
         circle.IsTrigger = true;

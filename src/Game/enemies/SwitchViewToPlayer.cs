@@ -8,7 +8,7 @@ public sealed class SwitchViewToPlayer : Component
 {
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GameObject.Layer != EnemyLayers.TriggerPlayer) return;
+        if (other.GameObject.Layer != GameLayers.TriggerPlayer) return;
         var enemy = GetComponentInParent<BaseEnemy>();
         if (enemy == null) return;
         enemy.SwitchViewByBox();

@@ -22,12 +22,12 @@ public sealed class TriggerHeadWithPlayer : Component
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (owner != null && collision.GameObject.Layer == EnemyLayers.Player) owner.BodyType = RigidbodyType2D.Static;
+        if (owner != null && collision.GameObject.Layer == GameLayers.Player) owner.BodyType = RigidbodyType2D.Static;
     }
 
     protected override void OnCollisionExit2D(Collision2D collision)
     {
-        if (owner != null && collision.GameObject.Layer == EnemyLayers.Player) owner.BodyType = RigidbodyType2D.Dynamic;
+        if (owner != null && collision.GameObject.Layer == GameLayers.Player) owner.BodyType = RigidbodyType2D.Dynamic;
     }
 
     public void OnBox(bool isOn)

@@ -19,7 +19,7 @@ public sealed class TriggerPlayerInPlatform : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GameObject.Layer != EnemyLayers.Player) return;
+        if (other.GameObject.Layer != GameLayers.Player) return;
         playerInHere = true;
         player = other.AttachedRigidbody;
         if (enemy != null && enemy.nameEnemy != BaseEnemy.NameCrow && !ArcherAtLedgeTowardPlayer(enemy))
@@ -28,7 +28,7 @@ public sealed class TriggerPlayerInPlatform : Component
 
     protected override void OnTriggerStay2D(Collider2D other)
     {
-        if (other.GameObject.Layer != EnemyLayers.Player) return;
+        if (other.GameObject.Layer != GameLayers.Player) return;
         playerInHere = true;
         if (enemy != null && enemy.nameEnemy != BaseEnemy.NameCrow && !enemy.isAttacking && !ArcherAtLedgeTowardPlayer(enemy))
             enemy.SwitchViewByBox();

@@ -22,7 +22,7 @@ public sealed class ArrowTemplate : Prefab
 
     protected override void Build(GameObject root)
     {
-        root.Layer = PlayerLayers.PlayerAttack;
+        root.Layer = GameLayers.PlayerAttack;
         var rb = root.AddComponent<Rigidbody2D>();
         rb.GravityScale = gravityScale;
         rb.Constraints = RigidbodyConstraints2D.FreezeRotation;

@@ -130,7 +130,7 @@ public class BasePlayer : Component
     public void CheckLayer()
     {
         if (rb == null) return;
-        int layer = rb.Velocity.Y > 0.01f ? PlayerLayers.PlayerJump : PlayerLayers.Player;
+        int layer = rb.Velocity.Y > 0.01f ? GameLayers.PlayerJump : GameLayers.Player;
         if (GameObject.Layer != layer) GameObject.Layer = layer;
     }
 

@@ -47,8 +47,8 @@ public sealed class BulletController : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         int layer = other.GameObject.Layer;
-        if (layer == PlayerLayers.EnemyAttack) { Despawn(); return; }
-        if (layer == PlayerLayers.Enemy) { HitEnemy(other); return; }
+        if (layer == GameLayers.EnemyAttack) { Despawn(); return; }
+        if (layer == GameLayers.Enemy) { HitEnemy(other); return; }
         if (boxCollider2D != null) boxCollider2D.Enabled = false;
         if (rb != null) { rb.Velocity = Vector2.Zero; rb.Simulated = false; }
         Despawn();

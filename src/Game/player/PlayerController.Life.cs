@@ -76,7 +76,7 @@ public partial class PlayerController
         triggerInPlayer?.GameObject.SetActive(false);
         Play(PlayerAnimNames.Die, false);
         if (animation != null) animation.SortingLayer = GameSortingLayers.Die;
-        GameObject.Layer = PlayerLayers.Die;
+        GameObject.Layer = GameLayers.Die;
         if (rb != null) { rb.Simulated = false; rb.Velocity = Vector2.Zero; }
         GameManager.Instance?.UnTargetCamera(false);
         UIManager.Instance?.SetActiveInvisiblePanel(true);
@@ -128,7 +128,7 @@ public partial class PlayerController
         jumpInput = isGround = false;
         currentStart = jumpStart;
         if (animation != null) animation.SortingLayer = GameSortingLayers.Player;
-        GameObject.Layer = PlayerLayers.Player;
+        GameObject.Layer = GameLayers.Player;
         Transform.Rotation = Quaternion.Identity;
         ClearAttackFlags();
         timeShooting = shootTime;

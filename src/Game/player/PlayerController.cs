@@ -27,7 +27,7 @@ public partial class PlayerController : BasePlayer
     public float distanceAttackBow = 12f;
     /// <summary>Centre (position) and size (local scale) of the target search box.</summary>
     public Transform? pointCheckAttack;
-    public int layerEnemy = 1 << PlayerLayers.Enemy;
+    public int layerEnemy = 1 << GameLayers.Enemy;
     public int layerObject = 1 << 11;
 
     // Weapon.

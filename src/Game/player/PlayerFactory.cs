@@ -53,7 +53,7 @@ public sealed class PlayerFactory : Prefab
     protected override void Build(GameObject root)
     {
         root.Tag = PlayerTag;
-        root.Layer = PlayerLayers.Player;
+        root.Layer = GameLayers.Player;
         var player = root.AddComponent<PlayerController>();
         BuildBody(root, player);
         BuildCharacter(root, player);
@@ -81,7 +81,7 @@ public sealed class PlayerFactory : Prefab
         player.checkGroundPoint = Child(root, "Check Ground", new Vector3(0f, 0.05f, 0f));
 
         var trigger = Child(root, "Trigger In Player", Vector3.Zero).GameObject;
-        trigger.Layer = PlayerLayers.PlayerDetectTrigger;
+        trigger.Layer = GameLayers.PlayerDetectTrigger;
         var box = trigger.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Size = new Vector2(0.7f, 1.7f);
@@ -93,7 +93,7 @@ public sealed class PlayerFactory : Prefab
 
         // Untagged on purpose: it only wakes enemies' turn-around triggers, never counts as the player touching.
         var marker = Child(root, "Trigger Player", Vector3.Zero).GameObject;
-        marker.Layer = PlayerLayers.TriggerPlayer;
+        marker.Layer = GameLayers.TriggerPlayer;
         var markerBox = marker.AddComponent<BoxCollider2D>();
         markerBox.IsTrigger = true;
         markerBox.Size = new Vector2(0.6f, 1.6f);
@@ -124,7 +124,7 @@ public sealed class PlayerFactory : Prefab
     private static void BuildWeapon(GameObject root, PlayerController player)
     {
         var hitbox = Child(root, "Weapon", new Vector3(0.2f, 1.0f, 0f)).GameObject;
-        hitbox.Layer = PlayerLayers.PlayerAttack;
+        hitbox.Layer = GameLayers.PlayerAttack;
         var box = hitbox.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Size = new Vector2(2f, 1.3f);

@@ -10,7 +10,7 @@ public sealed class TriggerInPlayer : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (Enabled && other.GameObject.Layer == PlayerLayers.TriggerDie) playerControl?.Die();
+        if (Enabled && other.GameObject.Layer == GameLayers.TriggerDie) playerControl?.Die();
     }
 
     public void TakeDamage(int DMG) => playerControl?.TakeDamage(DMG);

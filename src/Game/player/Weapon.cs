@@ -44,7 +44,7 @@ public sealed class Weapon : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (boxAttack == null || !boxAttack.Enabled || other.GameObject.Layer != PlayerLayers.Enemy) return;
+        if (boxAttack == null || !boxAttack.Enabled || other.GameObject.Layer != GameLayers.Enemy) return;
         bool critical = player != null && player.isAttack3;
         int damage = critical ? (int)(ATKpsSkill * ATK) : ATK;
         var enemy = HitTargets.Enemy(other);

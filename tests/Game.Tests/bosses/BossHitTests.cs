@@ -39,7 +39,7 @@ public sealed class BossHitTests : IDisposable
 
         knight.IsAttacked(80);
         Assert.True(scene.Goal.ActiveSelf, "the goal opens as the knight falls");
-        Assert.Equal(EnemyLayers.Die, knight.GameObject.Layer);
+        Assert.Equal(GameLayers.Die, knight.GameObject.Layer);
         Assert.False(knight.box!.Enabled);
         Assert.False(knight.rigid2D!.Simulated);
         Assert.Equal(BossAnimations.Die, knight.CurrentAnimation);
@@ -54,8 +54,8 @@ public sealed class BossHitTests : IDisposable
     }
 
     [Theory]
-    [InlineData(EnemyLayers.Water)]
-    [InlineData(EnemyLayers.TriggerDie)]
+    [InlineData(GameLayers.Water)]
+    [InlineData(GameLayers.TriggerDie)]
     public void WaterAndDeathZonesKill(int layer)
     {
         var knight = Knight(hp: 100);

@@ -63,7 +63,7 @@ internal sealed class BossScene : IDisposable
         Gm.cameraShaker = cam.AddComponent<CameraShaker>();
         Gm.cameraGamePlay = Follow;
 
-        Box("Floor", new Vector2(0f, -1f), new Vector2(80f, 2f), EnemyLayers.Ground);
+        Box("Floor", new Vector2(0f, -1f), new Vector2(80f, 2f), GameLayers.Ground);
         Player = MakePlayer(new Vector3(-20f, 0f, 0f));
         Gm.player = Player;
         Step(2);
@@ -98,7 +98,7 @@ internal sealed class BossScene : IDisposable
     /// <summary>Adds the player's damage trigger (layer 10), so attack boxes can hurt it.</summary>
     public void GiveDamageTrigger()
     {
-        var go = new GameObject("Trigger In Player") { Layer = EnemyLayers.PlayerDetectTrigger };
+        var go = new GameObject("Trigger In Player") { Layer = GameLayers.PlayerDetectTrigger };
         go.Transform.SetParent(Player.Transform, false);
         var box = go.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
@@ -126,7 +126,7 @@ internal sealed class BossScene : IDisposable
     // A floating stand-in: it only has to be seen and touched, not to move by itself.
     private static PlayerController MakePlayer(Vector3 at)
     {
-        var go = new GameObject("Player") { Tag = PlayerFactory.PlayerTag, Layer = EnemyLayers.Player };
+        var go = new GameObject("Player") { Tag = PlayerFactory.PlayerTag, Layer = GameLayers.Player };
         go.Transform.Position = at;
         var body = go.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;

@@ -84,7 +84,7 @@ public sealed class KnightAttackTests : IDisposable
     [InlineData(3f, 2.4f)]
     public void TheDashStopsHalfAHitBoxShortOfAWall(float? wallFace, float endX)
     {
-        if (wallFace is float face) BossScene.Box("Wall", new Vector2(face + 0.5f, 2f), new Vector2(1f, 4f), EnemyLayers.Ground);
+        if (wallFace is float face) BossScene.Box("Wall", new Vector2(face + 0.5f, 2f), new Vector2(1f, 4f), GameLayers.Ground);
         var knight = scene.Knight(Vector3.Zero);
         scene.PlacePlayer(5f);
         scene.Step(3);

@@ -21,7 +21,7 @@ public sealed class EnemyMovementTests : IDisposable
     [InlineData(120f, 8f, 11)]
     public void IsAllOnGroundedTellsWhichEdgeIsOverADrop(float x, float y, int expected)
     {
-        PlayerRig.Box("Platform", new Vector2(120f, 5.5f), new Vector2(4f, 1f), EnemyLayers.Ground);
+        PlayerRig.Box("Platform", new Vector2(120f, 5.5f), new Vector2(4f, 1f), GameLayers.Ground);
         var zombie = rig.Spawn<ZomSke>(NameEnemy.Zombie, new Vector2(x, y));
         Assert.Equal(expected, zombie.IsAllOnGrounded());
         Assert.Equal(expected != 11, zombie.IsOnGrounded());
@@ -30,7 +30,7 @@ public sealed class EnemyMovementTests : IDisposable
     [Fact]
     public void APatrolTurnsAtEachLedgeAndNeverFalls()
     {
-        PlayerRig.Box("Platform", new Vector2(20f, 4.5f), new Vector2(6f, 1f), EnemyLayers.Ground);
+        PlayerRig.Box("Platform", new Vector2(20f, 4.5f), new Vector2(6f, 1f), GameLayers.Ground);
         var zombie = rig.Spawn<ZomSke>(NameEnemy.Zombie, new Vector2(20f, 5f));
         var range = Track(zombie, 12f, out int turns);
         Assert.True(range.MinY > 4.9f, $"fell to {range.MinY}");
@@ -134,7 +134,7 @@ public sealed class EnemyMovementTests : IDisposable
     {
         var prefab = new CodePrefab("Flyer", root =>
         {
-            root.Layer = EnemyLayers.Enemy;
+            root.Layer = GameLayers.Enemy;
             var rb = root.AddComponent<Rigidbody2D>();
             rb.GravityScale = 0f;
             var body = root.AddComponent<BoxCollider2D>();

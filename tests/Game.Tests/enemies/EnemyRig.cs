@@ -50,7 +50,7 @@ internal sealed class EnemyRig : IDisposable
     public void StepSeconds(float seconds) => Player.StepSeconds(seconds);
     public int StepUntil(Func<bool> condition, int maxFrames = 600) => Player.StepUntil(condition, maxFrames);
 
-    public static GameObject Wall(Vector2 centre, Vector2 size) => PlayerRig.Box("Wall", centre, size, EnemyLayers.Ground);
+    public static GameObject Wall(Vector2 centre, Vector2 size) => PlayerRig.Box("Wall", centre, size, GameLayers.Ground);
 
     public static void SetFlag(string key, bool on)
     {

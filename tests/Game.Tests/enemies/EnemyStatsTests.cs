@@ -41,7 +41,7 @@ public sealed class EnemyStatsTests : IDisposable
         rig = new EnemyRig(playerAt: new Vector2(-3f, 0f));
         var go = new CodePrefab("Boss", static root =>
         {
-            root.Layer = EnemyLayers.Enemy;
+            root.Layer = GameLayers.Enemy;
             root.AddComponent<Rigidbody2D>();
             root.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 2f);
             var e = root.AddComponent<Enemy>();

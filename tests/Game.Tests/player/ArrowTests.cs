@@ -30,7 +30,7 @@ public sealed class ArrowTests : IDisposable
     [Fact]
     public void AnArrowTouchingAnEnemyAttackVanishesWithoutDamage()
     {
-        var attack = PlayerRig.Box("Enemy Attack", new Vector2(6f, 3f), new Vector2(1f, 2f), PlayerLayers.EnemyAttack, trigger: true).AddComponent<TestEnemy>();
+        var attack = PlayerRig.Box("Enemy Attack", new Vector2(6f, 3f), new Vector2(1f, 2f), GameLayers.EnemyAttack, trigger: true).AddComponent<TestEnemy>();
         var arrow = Fire(new Vector3(2f, 3f, 0f), new Vector2(20f, 0f), 1f);
         rig.StepUntil(() => !arrow.GameObject.ActiveSelf, 60);
         Assert.Empty(attack.Hits);

@@ -70,7 +70,7 @@ public sealed class PlayerLifeTests : IDisposable
         revive.Hide();
         UIManager.Instance!.revivePanel = revive;
         P.TakeDamage(P.HP);
-        Assert.Equal(PlayerLayers.Die, P.GameObject.Layer);
+        Assert.Equal(GameLayers.Die, P.GameObject.Layer);
         Assert.False(P.rb!.Simulated);
         Assert.False(P.triggerInPlayer!.GameObject.ActiveSelf);
         Assert.False(rig.Controls.Enabled);
@@ -84,7 +84,7 @@ public sealed class PlayerLifeTests : IDisposable
     [Fact]
     public void AKillZoneTouchingThePlayersTriggerKillsIt()
     {
-        PlayerRig.Box("Lava", new Vector2(3f, 0.5f), new Vector2(1f, 1f), PlayerLayers.TriggerDie, trigger: true);
+        PlayerRig.Box("Lava", new Vector2(3f, 0.5f), new Vector2(1f, 1f), GameLayers.TriggerDie, trigger: true);
         rig.Controls.ClickRight();
         rig.StepUntil(() => P.isDie, 120);
     }
@@ -99,7 +99,7 @@ public sealed class PlayerLifeTests : IDisposable
         Assert.Equal((row.hp, row.hp, row.atk), (P.HP, P.HpMax, P.ATK));
         Assert.False(P.isDie || P.x2Dam || P.hackNoDie);
         Assert.True(P.rb!.Simulated && P.triggerInPlayer!.GameObject.ActiveSelf && rig.Controls.Enabled);
-        Assert.Equal(PlayerLayers.Player, P.GameObject.Layer);
+        Assert.Equal(GameLayers.Player, P.GameObject.Layer);
         Assert.Equal(P.shootTime, P.timeShooting);
         Assert.Equal(1f, hpFill.FillAmount);
     }

@@ -18,7 +18,7 @@ public sealed class PlayerMovementTests : IDisposable
     {
         Assert.True(P.isGround);
         Assert.Equal(0f, P.Transform.Position.Y, 1);
-        Assert.Equal(PlayerLayers.Player, P.GameObject.Layer);
+        Assert.Equal(GameLayers.Player, P.GameObject.Layer);
         Assert.Equal(PlayerAnimNames.Idle, rig.Animation);
     }
 
@@ -97,13 +97,13 @@ public sealed class PlayerMovementTests : IDisposable
         rig.Controls.ClickJump();
         rig.Step(2);
         rig.Controls.ExitJump();
-        Assert.Equal(PlayerLayers.PlayerJump, P.GameObject.Layer);
+        Assert.Equal(GameLayers.PlayerJump, P.GameObject.Layer);
         Assert.Equal(PlayerAnimNames.JumpUp, rig.Animation);
         float top = 0f;
         while (P.rb!.Velocity.Y > 0.01f) { rig.Step(1); top = MathF.Max(top, P.Transform.Position.Y); }
         Assert.InRange(top, 3.1f, 3.8f);
         rig.Step(2);
-        Assert.Equal(PlayerLayers.Player, P.GameObject.Layer);
+        Assert.Equal(GameLayers.Player, P.GameObject.Layer);
         Assert.Equal(PlayerAnimNames.JumpDown, rig.Animation);
     }
 

@@ -47,8 +47,8 @@ internal sealed class PlayerRig : IDisposable
         PlayerFactory.Link(Player, Controls);
         Gm.player = Player;
         // Test enemies stand in the player's way without pushing it.
-        Physics.IgnoreLayerCollision(PlayerLayers.Player, PlayerLayers.Enemy);
-        Physics.IgnoreLayerCollision(PlayerLayers.PlayerJump, PlayerLayers.Enemy);
+        Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Enemy);
+        Physics.IgnoreLayerCollision(GameLayers.PlayerJump, GameLayers.Enemy);
         Player.Reset();
         Player.isFirstOnGround = false;
         Step(3);
@@ -84,7 +84,7 @@ internal sealed class PlayerRig : IDisposable
 
     /// <summary>A standing enemy (layer 14) two units tall with its feet at <paramref name="feet"/>.</summary>
     public static T Target<T>(Vector2 feet) where T : Component, new()
-        => Box(typeof(T).Name, feet + new Vector2(0f, 1f), new Vector2(0.9f, 2f), PlayerLayers.Enemy).AddComponent<T>();
+        => Box(typeof(T).Name, feet + new Vector2(0f, 1f), new Vector2(0.9f, 2f), GameLayers.Enemy).AddComponent<T>();
 
     public string Animation => Player.CurrentAnimation;
 
