@@ -1,0 +1,89 @@
+using BlockBrawl.Engine;
+using BlockBrawl.Engine.Storage;
+using BlockBrawl.Engine.UI;
+using Xunit;
+
+namespace BlockBrawl.Game.Tests.Road;
+
+/// <summary>
+/// The game played with the keyboard only, through the real scene: the main menu's "Play" by Enter, the level with
+/// the arrows (the HUD's buttons are never focused), Esc into the pause screen, the arrows over its buttons and
+/// Enter on "Resume".
+/// </summary>
+public sealed class KeyboardRoadTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "bb-keys-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
+    }
+
+    [Fact]
+    public void MenuToLevelToPauseAndBackByKeysOnly()
+    {
+        // A profile that has won level 1 opens on the main menu.
+        using (new GameRun(dataDir))
+        {
+            PlayerPrefs.SetInt(GameManager.KeyMap, 2);
+            PlayerPrefs.Save();
+        }
+
+        using var run = new GameRun(dataDir);
+        var nav = FocusNavigator.Find(run.World)!;
+        run.StepUntil(() => run.Main.IsShown && !run.Ui.loadingPanel!.IsShown, 5f, "the main menu after the loading screen");
+        run.StepUntil(() => nav.Focused != null, 5f, "a focus on the menu once the doors have opened");
+        Assert.Same(run.Main, nav.Scope);
+        Assert.Same(run.Main.buttonPlay, nav.Focused);
+        Assert.True(nav.FocusVisible);
+
+        Tap(run, Key.Enter);
+        run.StepUntil(() => run.LoadedLevel == 2 && !run.Ui.loadingPanel!.IsShown && !run.Ui.transitionPanel!.IsShown, 8f, "level 2 after the loading screen and the doors");
+        run.StepSeconds(GameRun.Frame); // the navigator looks at the screens at the start of a frame
+        Assert.True(run.Ui.gameplayPanel!.IsShown);
+        Assert.Null(nav.Scope);
+        Assert.Null(nav.Focused);
+
+        // In play the arrows drive the player, not a focus.
+        var player = run.Gm.player!;
+        float x0 = player.Transform.Position.X;
+        run.StepWithKey(Key.Right, true);
+        run.StepSeconds(0.5f);
+        run.StepWithKey(Key.Right, false);
+        run.StepSeconds(0.1f);
+        Assert.True(player.Transform.Position.X > x0 + 0.5f, $"player at {player.Transform.Position.X}, started at {x0}");
+        Assert.Null(nav.Focused);
+
+        Tap(run, Key.Escape);
+        Assert.True(run.Ui.pausePanel!.IsShown);
+        Assert.Equal(0f, Time.TimeScale);
+        run.StepUntil(() => nav.Focused != null, 1f, "a focus on the pause screen");
+        Assert.Same(run.Ui.pausePanel.buttonTaptoClose, nav.Focused);
+        Tap(run, Key.Down);
+        Assert.Same(run.Ui.pausePanel.buttonReplay, nav.Focused);
+        Tap(run, Key.Right);
+        Assert.Same(run.Ui.pausePanel.buttonSkipLevel, nav.Focused);
+        Tap(run, Key.Up);
+        Assert.Same(run.Ui.pausePanel.buttonTaptoClose, nav.Focused);
+
+        Tap(run, Key.Enter);
+        Assert.False(run.Ui.pausePanel.IsShown);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(2, run.LoadedLevel);
+        Assert.Null(nav.Scope);
+
+        // Esc pauses again and Esc resumes: back is the pause screen's "Resume".
+        Tap(run, Key.Escape);
+        Assert.True(run.Ui.pausePanel.IsShown);
+        Tap(run, Key.Escape);
+        Assert.False(run.Ui.pausePanel.IsShown);
+    }
+
+    /// <summary>Down for a frame, up, then long enough for a pressed button to click.</summary>
+    private static void Tap(GameRun run, Key key)
+    {
+        run.StepWithKey(key, true);
+        run.StepWithKey(key, false);
+        run.StepSeconds(0.15f);
+    }
+}
