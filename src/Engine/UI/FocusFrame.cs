@@ -9,7 +9,8 @@ namespace BlockBrawl.Engine.UI;
 /// </summary>
 public static class FocusFrame
 {
-    public static Color Bright { get; set; } = Color.FromHex(0xFFE45C);
+    public static Color Bright { get; set; } = Color.FromHex(0xFFD84A);
+    /// <summary>The colour the band brightens towards at the top of each pulse.</summary>
     public static Color Glint { get; set; } = Color.FromHex(0xFFFFF4);
     public static Color Outline { get; set; } = Color.FromHex(0x14121C);
     /// <summary>Reference pixels: the bright band, the outline round it, the gap to the button, the pulse's reach.</summary>
@@ -24,9 +25,7 @@ public static class FocusFrame
         var inner = new Rect(button.X - pad, button.Y - pad, button.Width + 2f * pad, button.Height + 2f * pad);
         var band = Expand(inner, BandPixels);
         Ring(pass, Expand(band, OutlinePixels), BandPixels + 2f * OutlinePixels, Outline);
-        Ring(pass, band, BandPixels, Color.Lerp(Bright, Glint, wave * 0.6f));
-        // A glint in the top-left corner, like light on a bevel.
-        pass.AddRect(new Vector2(band.X + BandPixels, band.Y + BandPixels * 0.5f), new Vector2(BandPixels * 2f, BandPixels * 0.5f), Glint);
+        Ring(pass, band, BandPixels, Color.Lerp(Bright, Glint, wave * 0.35f));
     }
 
     private static Rect Expand(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);

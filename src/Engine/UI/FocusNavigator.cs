@@ -300,6 +300,30 @@ public sealed class FocusNavigator
         if (!FocusVisible || focused == null || canvas != scopeCanvas || focused.IsDestroyed) return;
         var rect = focused.GetComponent<UIRect>();
         if (rect == null) return;
-        FocusFrame.Draw(pass, rect.CanvasBounds, PulseSeconds);
+        FocusFrame.Draw(pass, DrawnBounds(rect), PulseSeconds);
+    }
+
+    // The button with what it shows around it (a caption under an icon button, a badge on its corner).
+    private static Rect DrawnBounds(UIRect rect)
+    {
+        var box = rect.CanvasBounds;
+        GrowByChildren(rect.Transform, ref box);
+        return box;
+    }
+
+    private static void GrowByChildren(Transform t, ref Rect box)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (!child.GameObject.ActiveSelf) continue;
+            var g = UILayout.GraphicOf(child.GameObject);
+            if (g != null && g.Color.A > 0.01f)
+            {
+                var b = g.Rect.CanvasBounds;
+                box = Rect.FromMinMax(System.Numerics.Vector2.Min(box.Min, b.Min), System.Numerics.Vector2.Max(box.Max, b.Max));
+            }
+            GrowByChildren(child, ref box);
+        }
     }
 }
