@@ -181,7 +181,7 @@ public class FocusNavigatorTests
     [Fact]
     public void Enter_shows_the_pressed_look_then_clicks_once()
     {
-        var (world, nav, _, b) = GridScene();
+        var (world, nav, panel, b) = GridScene();
         var log = new ButtonLog(b[0]);
         Frame(world, Key.Enter);
         Assert.True(b[0].IsPressed);
@@ -191,7 +191,20 @@ public class FocusNavigatorTests
         Assert.False(b[0].IsPressed);
         Assert.Equal((1, 1, 1), (log.Clicks, log.Downs, log.Ups));
 
+        // Pad A presses too, and a toggle flips as under a pointer.
+        var toggle = ImageAt(panel, "Toggle", 100, 900, 200, 100).GameObject.AddComponent<Toggle>();
+        Frame(world);
+        Assert.True(nav.SetFocus(toggle));
+        Input.BeginFrame();
+        Input.SetPadButton(PadButton.A, true);
+        world.Tick(UITestKit.Frame);
+        Input.BeginFrame();
+        Input.SetPadButton(PadButton.A, false);
+        for (int i = 0; i < 8; i++) Frame(world);
+        Assert.True(toggle.IsOn);
+
         // Space presses too; a button switched off during the press does not click.
+        Assert.True(nav.SetFocus(b[0]));
         Frame(world, Key.Space);
         b[0].Interactable = false;
         for (int i = 0; i < 8; i++) Frame(world, Key.Space, false);
