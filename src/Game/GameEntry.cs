@@ -66,6 +66,15 @@ public static class GameEntry
         Options = options;
         QuitRequested = false;
         ExitCode = 0;
+        GameCommand.TryParse(options.ExtraArgs, out var command);
+        if (command.CheckContent)
+        {
+            ExitCode = ContentCheck.Report(Console.Out, Console.Error);
+            RequestQuit();
+            return;
+        }
+        // Faulty content stops the start before the profile is opened, so nothing is saved from wrong data.
+        if (!command.Demo && RefuseFaultyContent(options)) return;
         string dir = DataDirectory.Open(options.DataDir);
         OpenProfile();
         ServiceOptions.Current = ServiceOptions.Parse(options.ExtraArgs);
@@ -73,7 +82,6 @@ public static class GameEntry
         Seed = options.Seed ?? Environment.TickCount;
         GameRandom.Seed(Seed);
         Log.Info($"BlockBrawl starting (data folder {dir}, seed {Seed}{(options.Headless ? ", headless" : "")})");
-        GameCommand.TryParse(options.ExtraArgs, out var command);
         World.CreateCurrent();
         if (command.RenderLevel is int render)
         {
@@ -87,6 +95,24 @@ public static class GameEntry
         if (command.InputScript != null) InputScript.Load(command.InputScript).Attach(World.Current);
         PlatformServices.Start();
         ReportDamagedProfile();
+    }
+
+    /// <summary>Exit code of a start refused for faulty content.</summary>
+    public const int ExitContentFault = 1;
+
+    // Lists every content fault on standard error and, with a window, on screen; the game then quits with code 1.
+    private static bool RefuseFaultyContent(GameStartOptions options)
+    {
+        var problems = ContentCheck.Run();
+        if (problems.Count == 0) return false;
+        Console.Error.WriteLine($"BlockBrawl cannot start: {problems.Count} content problem{(problems.Count == 1 ? "" : "s")}");
+        foreach (var p in problems) Console.Error.WriteLine(p.ToString());
+        ExitCode = ExitContentFault;
+        GameCommand.TryParse(options.ExtraArgs, out var command);
+        if (options.Headless || command.RenderLevel != null) { RequestQuit(); return true; }
+        World.CreateCurrent();
+        ContentFaultScreen.Build(problems);
+        return true;
     }
 
     /// <summary>A damaged profile was set aside (the log names both files); the player is told on screen too.</summary>
