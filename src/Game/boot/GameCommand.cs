@@ -1,4 +1,5 @@
 using System.Globalization;
+using BlockBrawl.Engine;
 
 namespace BlockBrawl.Game;
 
@@ -12,6 +13,7 @@ public sealed class GameCommand
           --tile-pixels 8|16         pixels per tile of --render-level (default 16)
           --demo                     the engine playground
           --input-script FILE        replay keyboard input from a script (see the README)
+          --check-content            check every table, level, skeleton and settings file, list the faults and quit
         """;
 
     public int? Level { get; private set; }
@@ -20,6 +22,7 @@ public sealed class GameCommand
     public int TilePixels { get; private set; } = 16;
     public bool Demo { get; private set; }
     public string? InputScript { get; private set; }
+    public bool CheckContent { get; private set; }
 
     /// <summary>Reads the options; answers an error message for the first one it cannot take, or null.</summary>
     public static string? TryParse(IReadOnlyList<string> args, out GameCommand command)
@@ -56,9 +59,14 @@ public sealed class GameCommand
                     command.Demo = true;
                     error = null;
                     break;
+                case "--check-content":
+                    command.CheckContent = true;
+                    error = null;
+                    break;
                 case "--input-script":
                     error = Value(args, ref i, name, inline, out string script);
                     command.InputScript = script;
+                    if (error == null) error = CheckInputScript(script);
                     break;
                 default:
                     // The platform services read their own options (--ads-fail, --remote-settings, ...).
@@ -71,6 +79,20 @@ public sealed class GameCommand
         if (command.Demo && (command.Level != null || command.RenderLevel != null)) return "--demo cannot be used with a level";
         if (tilePixelsGiven && command.RenderLevel == null) return "--tile-pixels only goes with --render-level";
         return null;
+    }
+
+    // A bad script is a bad option: said in one line before anything starts, not a failure halfway through.
+    private static string? CheckInputScript(string path)
+    {
+        if (Directory.Exists(path)) return $"--input-script: '{path}' is a folder, not a script";
+        if (!File.Exists(path)) return $"--input-script: no file '{path}'";
+        try
+        {
+            Game.InputScript.Load(path);
+            return null;
+        }
+        catch (ContentException e) { return "--input-script: " + e.Message; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return $"--input-script: cannot read '{path}' ({e.Message})"; }
     }
 
     private static string? LevelNumber(IReadOnlyList<string> args, ref int i, string name, string? inline, out int level)
