@@ -16,11 +16,7 @@ namespace BlockBrawl.Engine.UI;
 public sealed class FocusNavigator
 {
     private readonly EventSystem events;
-    private readonly List<Button> candidates = new();
-    private readonly List<ScrollRect?> scrolls = new();
-    private Rect[] bounds = new Rect[32];
-    private Panel? scope;
-    private Canvas? scopeCanvas;
+    private readonly FocusScope found = new();
     private Button? focused;
     private Button? pressing;
     private float pressLeftSeconds;
@@ -41,14 +37,14 @@ public sealed class FocusNavigator
     public bool Enabled { get; set; } = true;
 
     /// <summary>The panel keys reach now, or null (nothing shown, or only panels keys pass through).</summary>
-    public Panel? Scope => scope;
+    public Panel? Scope => found.Panel;
     public Button? Focused => focused;
     /// <summary>Whether the focus frame shows: hidden after mouse or touch input until the next key or pad press.</summary>
     public bool FocusVisible { get; private set; } = true;
     /// <summary>Seconds of real time, for the frame's pulse.</summary>
     public float PulseSeconds { get; private set; }
-    public int CandidateCount => candidates.Count;
-    public Button GetCandidate(int i) => candidates[i];
+    public int CandidateCount => found.Count;
+    public Button GetCandidate(int i) => found.Buttons[i];
 
     /// <summary>Esc or B when the scope names no usable back button; the argument is the scope (null when none).</summary>
     public event Action<Panel?>? BackUnhandled;
@@ -70,7 +66,7 @@ public sealed class FocusNavigator
     /// <summary>Moves the focus to a button of the scope; false when it is not a candidate now.</summary>
     public bool SetFocus(Button button)
     {
-        int i = candidates.IndexOf(button);
+        int i = found.IndexOf(button);
         if (i < 0) return false;
         Focus(i);
         return true;
@@ -80,13 +76,13 @@ public sealed class FocusNavigator
     public bool Back()
     {
         if (pressing != null) return true;
-        var back = scope?.BackButton;
-        if (back != null && candidates.Contains(back))
+        var back = found.Panel?.BackButton;
+        if (back != null && found.IndexOf(back) >= 0)
         {
             Press(back);
             return true;
         }
-        BackUnhandled?.Invoke(scope);
+        BackUnhandled?.Invoke(found.Panel);
         return false;
     }
 
@@ -99,7 +95,7 @@ public sealed class FocusNavigator
         Refresh();
         if (pressing != null) { FinishPress(dt); return; }
         if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(PadButton.B)) { Back(); return; }
-        if (scope == null) { held = FocusDirection.None; return; }
+        if (found.Panel == null) { held = FocusDirection.None; return; }
         var dir = StepDirection(dt);
         if (dir != FocusDirection.None && Wake()) Move(dir);
         if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetButtonDown(PadButton.A)) && Wake() && focused != null)
@@ -159,9 +155,9 @@ public sealed class FocusNavigator
 
     private void Move(FocusDirection dir)
     {
-        int from = focused != null ? candidates.IndexOf(focused) : -1;
+        int from = focused != null ? found.IndexOf(focused) : -1;
         if (from < 0) { FocusDefault(); return; }
-        int next = FocusFinder.Next(bounds[from], dir, new ReadOnlySpan<Rect>(bounds, 0, candidates.Count), from);
+        int next = FocusFinder.Next(found.Bounds[from], dir, found.Bounds, from);
         if (next >= 0) Focus(next);
     }
 
@@ -180,124 +176,44 @@ public sealed class FocusNavigator
         pressing = null;
         b.SetKeyPressed(false);
         // A button that went away meanwhile does not click, as a pointer released elsewhere would not.
-        if (candidates.Contains(b)) b.Click();
+        if (found.IndexOf(b) >= 0) b.Click();
     }
 
     private void Focus(int i)
     {
-        focused = candidates[i];
-        scrolls[i]?.ScrollIntoView(focused.GetComponent<UIRect>()!);
+        focused = found.Buttons[i];
+        found.ScrollOf(i)?.ScrollIntoView(focused.GetComponent<UIRect>()!);
     }
 
     private void FocusDefault()
     {
         focused = null;
-        if (candidates.Count == 0) return;
-        var wanted = scope?.DefaultButton;
-        int i = wanted != null ? candidates.IndexOf(wanted) : -1;
-        if (i < 0) i = FocusFinder.First(new ReadOnlySpan<Rect>(bounds, 0, candidates.Count));
+        if (found.Count == 0) return;
+        var wanted = found.Panel?.DefaultButton;
+        int i = wanted != null ? found.IndexOf(wanted) : -1;
+        if (i < 0) i = FocusFinder.First(found.Bounds);
         Focus(i);
     }
 
     private void Clear()
     {
         if (pressing != null) { pressing.SetKeyPressed(false); pressing = null; }
-        scope = null;
-        scopeCanvas = null;
+        found.Clear();
         focused = null;
-        candidates.Clear();
-        scrolls.Clear();
     }
 
     // Finds the scope and its candidates again; the focus goes to the default when the scope changed or it went away.
     private void Refresh()
     {
-        var oldScope = scope;
-        FindScope();
-        candidates.Clear();
-        scrolls.Clear();
-        if (scope != null) Collect(scope.Transform, null, true);
-        if (scope != oldScope || focused == null || !candidates.Contains(focused)) FocusDefault();
+        var oldScope = found.Panel;
+        found.Find(events);
+        if (found.Panel != oldScope || focused == null || found.IndexOf(focused) < 0) FocusDefault();
     }
-
-    private void FindScope()
-    {
-        scope = null;
-        scopeCanvas = null;
-        for (int c = events.CanvasCount - 1; c >= 0 && scope == null; c--)
-        {
-            var canvas = events.GetCanvas(c);
-            if (!canvas.IsActiveAndEnabled) continue;
-            scope = TopPanel(canvas.Transform);
-            if (scope != null) scopeCanvas = canvas;
-        }
-    }
-
-    // The shown, navigable panel drawn last under t (depth first, children in order: the drawing order).
-    private static Panel? TopPanel(Transform t)
-    {
-        Panel? top = null;
-        for (int i = t.ChildCount - 1; i >= 0 && top == null; i--)
-        {
-            var child = t.GetChild(i);
-            if (!child.GameObject.ActiveSelf || child.GameObject.IsDestroyed) continue;
-            top = TopPanel(child);
-        }
-        if (top != null) return top;
-        var own = PanelOn(t.GameObject);
-        return own != null && own.Navigable ? own : null;
-    }
-
-    private static Panel? PanelOn(GameObject go)
-    {
-        for (int i = 0; i < go.ComponentCount; i++)
-            if (go.GetComponentAt(i) is Panel p && p.Enabled && !p.IsDestroyed) return p;
-        return null;
-    }
-
-    private void Collect(Transform t, ScrollRect? scroll, bool isScopeRoot)
-    {
-        var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed) return;
-        // A nested panel owns its buttons: it is hidden, keys pass through it, or it would be the scope itself.
-        if (!isScopeRoot && go.GetComponent<Panel>() != null) return;
-        Button? button = null;
-        for (int i = 0; i < go.ComponentCount; i++)
-        {
-            switch (go.GetComponentAt(i))
-            {
-                case Button b when b.Enabled && !b.IsDestroyed: button ??= b; break;
-                case ScrollRect s when s.Enabled && !s.IsDestroyed && s.Content != null: scroll = s; break;
-            }
-        }
-        if (button != null) TryAdd(button, scroll);
-        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), scroll, false);
-    }
-
-    private void TryAdd(Button b, ScrollRect? scroll)
-    {
-        var rect = b.GetComponent<UIRect>();
-        if (!b.Interactable || rect == null || rect.Canvas != scopeCanvas) return;
-        var box = rect.CanvasBounds;
-        if (box.Width < 1f || box.Height < 1f) return;
-        var g = b.TargetGraphic ?? UILayout.GraphicOf(b.GameObject);
-        if (g == null || !g.Enabled || g.Color.A <= 0.01f) return;
-        var screen = new Rect(0f, 0f, Screen.ReferenceWidth, Screen.ReferenceHeight);
-        // Scrolled out of its viewport is fine (focusing scrolls it in); cut away anywhere else is not.
-        bool clippedOut = rect.HasClip && !rect.Clip.Overlaps(box);
-        if (clippedOut ? scroll == null || !rect.Clip.Overlaps(screen) : !box.Overlaps(screen)) return;
-        if (candidates.Count == bounds.Length) Array.Resize(ref bounds, bounds.Length * 2);
-        bounds[candidates.Count] = box;
-        candidates.Add(b);
-        scrolls.Add(clippedOut || (rect.HasClip && !Inside(box, rect.Clip)) ? scroll : null);
-    }
-
-    private static bool Inside(Rect a, Rect b) => a.X >= b.X && a.Y >= b.Y && a.XMax <= b.XMax && a.YMax <= b.YMax;
 
     /// <summary>Draws the focus frame if the focused button is on this canvas (called by the canvas after its widgets).</summary>
     internal void DrawFrame(Canvas canvas, DrawPass pass)
     {
-        if (!FocusVisible || focused == null || canvas != scopeCanvas || focused.IsDestroyed) return;
+        if (!FocusVisible || focused == null || canvas != found.Canvas || focused.IsDestroyed) return;
         var rect = focused.GetComponent<UIRect>();
         if (rect == null) return;
         FocusFrame.Draw(pass, DrawnBounds(rect), PulseSeconds);
