@@ -1,3 +1,4 @@
+using BlockBrawl.Game;
 using BlockBrawl.Desktop;
 using Xunit;
 
@@ -82,6 +83,9 @@ public class CommandLineTests
     {
         Assert.Equal(Program.ExitUsage, Program.Main(Split("--no-such-option")));
         Assert.Equal(Program.ExitOk, Program.Main(Split("--help")));
+        // A level without a file is refused before anything starts (while some level is still unbuilt).
+        int missing = Enumerable.Range(1, GameManager.MAP_MAX).FirstOrDefault(n => !GameManager.LevelExists(n));
+        if (missing > 0) Assert.Equal(Program.ExitUsage, Program.Main(Split($"--headless --frames 1 --level {missing}")));
     }
 
     [Theory]

@@ -102,6 +102,7 @@ public sealed class GameCommand
         if (error != null) return error;
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out level) || level < 1 || level > GameManager.MAP_MAX)
             return $"{name} expects a level from 1 to {GameManager.MAP_MAX}, got '{text}'";
+        if (!LevelResources.Exists(level)) return $"{name}: level {level} is not built yet (no file content/{LevelResources.LevelTextPath(level)}.txt)";
         return null;
     }
 
