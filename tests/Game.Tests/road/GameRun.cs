@@ -53,6 +53,15 @@ internal sealed class GameRun : IDisposable
         World.Tick(Frame);
     }
 
+    /// <summary>One frame with a pad button going down or up.</summary>
+    public void StepWithPad(PadButton button, bool down)
+    {
+        Input.BeginFrame();
+        Input.SetGamepadConnected(true);
+        Input.SetPadButton(button, down);
+        World.Tick(Frame);
+    }
+
     public void Dispose()
     {
         World.Quit();

@@ -6,12 +6,13 @@ using Xunit;
 namespace BlockBrawl.Game.Tests.Road;
 
 /// <summary>
-/// The game played with the keyboard only, through the real scene: the main menu's "Play" by Enter, the level with
-/// the arrows (the HUD's buttons are never focused), Esc into the pause screen, the arrows over its buttons and
-/// Enter on "Resume".
+/// The game played with the keyboard only, or the gamepad only, through the real scene: the main menu's "Play" by
+/// Enter (A), the level with the arrows (d-pad; the HUD's buttons are never focused), Esc (B) into the pause screen,
+/// the arrows over its buttons and Enter on "Resume".
 /// </summary>
 public sealed class KeyboardRoadTests : IDisposable
 {
+    private bool gamepad;
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "bb-keys-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -19,9 +20,12 @@ public sealed class KeyboardRoadTests : IDisposable
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
     }
 
-    [Fact]
-    public void MenuToLevelToPauseAndBackByKeysOnly()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MenuToLevelToPauseAndBackByKeysOnly(bool gamepad)
     {
+        this.gamepad = gamepad;
         // A profile that has won level 1 opens on the main menu.
         using (new GameRun(dataDir))
         {
@@ -47,9 +51,9 @@ public sealed class KeyboardRoadTests : IDisposable
         // In play the arrows drive the player, not a focus.
         var player = run.Gm.player!;
         float x0 = player.Transform.Position.X;
-        run.StepWithKey(Key.Right, true);
+        Hold(run, Key.Right, true);
         run.StepSeconds(0.5f);
-        run.StepWithKey(Key.Right, false);
+        Hold(run, Key.Right, false);
         run.StepSeconds(0.1f);
         Assert.True(player.Transform.Position.X > x0 + 0.5f, $"player at {player.Transform.Position.X}, started at {x0}");
         Assert.Null(nav.Focused);
@@ -80,10 +84,26 @@ public sealed class KeyboardRoadTests : IDisposable
     }
 
     /// <summary>Down for a frame, up, then long enough for a pressed button to click.</summary>
-    private static void Tap(GameRun run, Key key)
+    private void Tap(GameRun run, Key key)
     {
-        run.StepWithKey(key, true);
-        run.StepWithKey(key, false);
+        Hold(run, key, true);
+        Hold(run, key, false);
         run.StepSeconds(0.15f);
+    }
+
+    // A key, or the pad button that stands for it.
+    private void Hold(GameRun run, Key key, bool down)
+    {
+        if (!gamepad) { run.StepWithKey(key, down); return; }
+        var button = key switch
+        {
+            Key.Enter => PadButton.A,
+            Key.Escape => PadButton.B,
+            Key.Left => PadButton.DPadLeft,
+            Key.Right => PadButton.DPadRight,
+            Key.Up => PadButton.DPadUp,
+            _ => PadButton.DPadDown,
+        };
+        run.StepWithPad(button, down);
     }
 }
