@@ -28,9 +28,7 @@ public sealed class DataFuture : Component
     /// <summary>Draws a prize, spins the wheel to it, opens the prize pop-up and then runs the callback.</summary>
     public void ActionRotate(Action? callback)
     {
-        var rows = Rows();
-        int total = TotalRate(rows);
-        prizeIndex = PickPrize(rows, total > 0 ? GameRandom.Next(total) : 0);
+        prizeIndex = DrawPrize(Rows());
         callbackAfterPopup = callback;
         if (wheelOfFuture == null) { OnWheelStopped(); return; }
         wheelOfFuture.RotateCallBack(prizeIndex, onWheelStopped);
@@ -38,6 +36,13 @@ public sealed class DataFuture : Component
 
     /// <summary>The index the last spin landed on.</summary>
     public int LastPrize => prizeIndex;
+
+    /// <summary>A prize index drawn by weight from the game's random source.</summary>
+    public static int DrawPrize(DataSpin[] rows)
+    {
+        int total = TotalRate(rows);
+        return PickPrize(rows, total > 0 ? GameRandom.Next(total) : 0);
+    }
 
     /// <summary>The sum of the weights; a negative weight counts as 0, so it can never be drawn.</summary>
     public static int TotalRate(DataSpin[] rows)

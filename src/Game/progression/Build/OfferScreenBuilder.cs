@@ -16,7 +16,7 @@ internal static class OfferScreenBuilder
     public static GiftForYouPanel GiftForYou(Transform parent)
     {
         var root = RewardKit.Screen(parent, "GiftForYouPanel");
-        var content = RewardKit.Board(root.Transform, FrameStyle.Wood, new Vector2(760f, 700f), new Vector2(0f, 20f), TitleGift, FrameStyle.Gold, 560f);
+        var content = RewardKit.Board(root.Transform, FrameStyle.Wood, new Vector2(880f, 720f), new Vector2(0f, 20f), TitleGift, FrameStyle.Gold, 560f);
         var c = content.Transform;
         UiKit.Label(c, "Hint", "Start this level with", 36f, TextAlign.Center, UiKit.Top, new Vector2(680f, 50f), new Vector2(0f, 96f));
         var sword = UiKit.Icon(c, "Icon1hand", IconArt.Get(ArtNames.IconSword), UiKit.Top, 220f, new Vector2(0f, 150f)).GameObject;
@@ -25,10 +25,10 @@ internal static class OfferScreenBuilder
         UiKit.Icon(x2.Transform, "Fist", MenuIconArt.Fist, UiKit.Center, 200f, Vector2.Zero);
         UiKit.Label(x2.Transform, "Times", "x2", 81f, TextAlign.Center, UiKit.BottomRight, new Vector2(130f, 90f), new Vector2(-10f, 0f), UiKit.TextGold);
         var name = UiKit.Label(c, "Gift", "", 63f, TextAlign.Center, UiKit.Top, new Vector2(680f, 80f), new Vector2(0f, 380f), UiKit.TextGold);
-        var claim = UiKit.Button(c, "ButtonClaim", FrameStyle.Purple, UiKit.Bottom, new Vector2(320f, 130f), new Vector2(-180f, -60f));
+        var claim = UiKit.Button(c, "ButtonClaim", FrameStyle.Purple, UiKit.Bottom, new Vector2(320f, 130f), new Vector2(-190f, -64f));
         UiKit.Label(UiKit.Fill(claim.Transform, "Label"), "Claim", 63f, TextAlign.Center).Transform.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, -6f);
         VideoBadge.Add(claim.Transform);
-        var noThanks = UiKit.TextButton(c, "ButtonNoThanks", FrameStyle.Red, "No thanks", 45f, UiKit.Bottom, new Vector2(300f, 110f), new Vector2(180f, -70f));
+        var noThanks = UiKit.TextButton(c, "ButtonNoThanks", FrameStyle.Red, "No thanks", 45f, UiKit.Bottom, new Vector2(300f, 110f), new Vector2(190f, -74f));
 
         var panel = root.GameObject.AddComponent<GiftForYouPanel>();
         (panel.icon1hand, panel.iconBow, panel.iconx2DMG, panel.textGift) = (sword, bow, x2, name);
@@ -39,7 +39,7 @@ internal static class OfferScreenBuilder
     public static SubDailyReward DailyBonus(Transform parent)
     {
         var root = RewardKit.Screen(parent, "SubDailyRewardPanel");
-        var content = RewardKit.Board(root.Transform, FrameStyle.Wood, new Vector2(760f, 620f), new Vector2(0f, 20f), TitleBonus, FrameStyle.Gold, 560f);
+        var content = RewardKit.Board(root.Transform, FrameStyle.Wood, new Vector2(800f, 620f), new Vector2(0f, 20f), TitleBonus, FrameStyle.Gold, 480f);
         var c = content.Transform;
         var close = RewardKit.Close(c);
         var coinRow = Row(c, ProgressionArt.CoinPile, new Vector2(0f, 120f), out var coinText);

@@ -13,7 +13,7 @@ namespace BlockBrawl.Game;
 internal static class SpinScreenBuilder
 {
     public const string Title = "LUCKY SPIN";
-    public const float WheelSize = 620f;
+    public const float WheelSize = 580f;
     public const float BarWidth = 1320f;
 
     public static SpinPanel Build(Transform parent)
@@ -68,7 +68,7 @@ internal static class SpinScreenBuilder
     private static WheelOfFuture Wheel(Transform board, out RewardSpinChild[] cells)
     {
         const int segments = 8;
-        var holder = UiKit.Rect(board, "WheelHolder", UiKit.TopLeft, new Vector2(WheelSize, WheelSize), new Vector2(170f, 120f));
+        var holder = UiKit.Rect(board, "WheelHolder", UiKit.TopLeft, new Vector2(WheelSize, WheelSize), new Vector2(190f, 120f));
         var shadow = UiKit.Fill(holder.Transform, "Shadow").GameObject.AddComponent<Image>();
         shadow.Sprite = ProgressionArt.Wheel(segments);
         shadow.Color = new Color(0f, 0f, 0f, 0.35f);
@@ -134,12 +134,12 @@ internal static class SpinScreenBuilder
     {
         var layer = UiKit.Fill(root, "PopupReward", false);
         UiKit.Solid(layer.Transform, "Dim", RewardKit.Dim, raycast: true);
-        var content = RewardKit.Board(layer.Transform, FrameStyle.Wood, new Vector2(760f, 620f), Vector2.Zero, "YOU WON", FrameStyle.Gold, 480f);
+        var content = RewardKit.Board(layer.Transform, FrameStyle.Wood, new Vector2(800f, 700f), Vector2.Zero, "YOU WON", FrameStyle.Gold, 480f);
         var c = content.Transform;
         var coin = UiKit.Icon(c, "IconCoin", ProgressionArt.CoinPile, UiKit.Top, 200f, new Vector2(0f, 110f)).GameObject;
         var bow = UiKit.Icon(c, "IconBow", IconArt.Get(ArtNames.IconBow), UiKit.Top, 200f, new Vector2(0f, 110f)).GameObject;
         var sword = UiKit.Icon(c, "IconSword", IconArt.Get(ArtNames.IconSword), UiKit.Top, 200f, new Vector2(0f, 110f)).GameObject;
-        var number = UiKit.Label(c, "Number", "+0", 90f, TextAlign.Center, UiKit.Top, new Vector2(600f, 110f), new Vector2(0f, 320f), UiKit.TextGold);
+        var number = UiKit.Label(c, "Number", "+0", 90f, TextAlign.Center, UiKit.Top, new Vector2(600f, 110f), new Vector2(0f, 330f), UiKit.TextGold);
         var x2 = UiKit.Button(c, "ButtonClaimX2", FrameStyle.Purple, UiKit.Bottom, new Vector2(300f, 130f), new Vector2(-170f, -60f));
         UiKit.Label(UiKit.Fill(x2.Transform, "Label"), "x2", 72f, TextAlign.Center).Transform.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, -6f);
         VideoBadge.Add(x2.Transform);
