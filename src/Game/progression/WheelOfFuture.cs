@@ -54,10 +54,17 @@ public sealed class WheelOfFuture : Component
         float t = timeRotate > 0f ? currentTime / timeRotate : 1f;
         SetAngle(startAngle + angleWant * Ease.Evaluate(curve, t));
         if (currentTime < timeRotate) return;
-        rotating = false;
-        var stop = eventFuture;
-        eventFuture = null;
-        stop?.Invoke();
+        Stop();
+    }
+
+    // A wheel taken off screen mid-spin stops on its prize at once, so its stop action (which lifts the touch
+    // blocker) is never left waiting behind a hidden screen.
+    protected override void OnDisable()
+    {
+        if (!rotating) return;
+        currentTime = timeRotate;
+        SetAngle(startAngle + angleWant);
+        Stop();
     }
 
     /// <summary>Spins to segment <paramref name="indexGift"/> and runs <paramref name="_event"/> when stopped.</summary>
@@ -79,6 +86,14 @@ public sealed class WheelOfFuture : Component
         if (parrentDataReward == null) return;
         for (int i = 0; i < parrentDataReward.ChildCount; i++)
             parrentDataReward.GetChild(i).LocalRotation = Mathf.RotationZ(angleOfOneGift * i);
+    }
+
+    private void Stop()
+    {
+        rotating = false;
+        var stop = eventFuture;
+        eventFuture = null;
+        stop?.Invoke();
     }
 
     private void SetAngle(float degrees) => Transform.LocalRotation = Mathf.RotationZ(degrees % 360f);

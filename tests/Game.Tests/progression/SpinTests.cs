@@ -72,6 +72,21 @@ public sealed class SpinTests
         Assert.Equal((false, true, 1), (f.Ui.invisiblePanel.IsShown, f.Spin.buttonSpin.Interactable, SpinPanel.CountSpin));
     }
 
+    [Fact]
+    public void LeavingTheScreenMidSpinStopsOnThePrizeAndLiftsTheBlocker()
+    {
+        using var f = new RewardFixture();
+        f.Gm.AddSpin(1);
+        f.Ui.SetActiveSpinPanel(true);
+        f.Spin.buttonSpin!.Click();
+        f.Run(1f);
+        f.Ui.SetActiveSpinPanel(false);
+        Assert.Equal((false, 1), (f.Ui.invisiblePanel!.IsShown, SpinPanel.CountSpin));
+        f.Ui.SetActiveSpinPanel(true);
+        Assert.True(f.Spin.dataFuture!.popupRewardInSpinPanel!.GameObject.ActiveInHierarchy);
+        Assert.True(f.Spin.buttonSpin.Interactable);
+    }
+
     [Theory]
     [InlineData(2, false, 1, "stock")]
     [InlineData(0, false, 0, "free")]
