@@ -180,4 +180,24 @@ public sealed class GiftOfferTests
         f.Gold.buttonNoThanks!.Click();
         Assert.Equal((false, true, 1f), (f.Gold.IsShown, f.Ui.victoryPanel!.IsShown, Time.TimeScale));
     }
+
+    [Fact]
+    public void EscLeavesTheRewardScreensByTheirOwnWayOut()
+    {
+        using var f = new RewardFixture();
+        f.Ui.SetActiveMainPanel(true);
+        f.Ui.SetActiveDailyRewardPanel(true);
+        Keys.Press(f.S.F, Key.Escape);
+        Assert.Equal((false, false), (f.Daily.IsShown, f.Ui.quitPanel!.IsShown));
+
+        // The level-start offer keeps the key until "No thanks" is offered, and never opens the pause screen.
+        f.Ui.SetActiveMainPanel(false);
+        f.Ui.SetActiveGameplayPanel(true);
+        f.Ui.SetActiveGiftForYouPanel(f.Gm.dataManager.GetTypeOfLevel(5));
+        Keys.Press(f.S.F, Key.Escape);
+        Assert.Equal((true, false, 0f), (f.GiftForYou.IsShown, f.Ui.pausePanel!.IsShown, Time.TimeScale));
+        f.Run(3.1f);
+        Keys.Press(f.S.F, Key.Escape);
+        Assert.Equal((false, false, 1f), (f.GiftForYou.IsShown, f.Ui.pausePanel.IsShown, Time.TimeScale));
+    }
 }
