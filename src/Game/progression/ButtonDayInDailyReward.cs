@@ -131,7 +131,7 @@ public sealed class ButtonDayInDailyReward : Component
     {
         paying = false;
         DailyRewardPanel.SetClaimState(day, 1);
-        UIManager.Instance?.GetDailyRewardPanel()?.GetComponent<DailyRewardPanel>()?.UpdatePowerUpOwn();
+        (UIManager.Instance?.GetDailyRewardPanel() as DailyRewardPanel)?.UpdatePowerUpOwn();
         RxManager.CheckShowIconNotiDailyReward.OnNext(false);
     }
 }
