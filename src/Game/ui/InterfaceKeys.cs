@@ -5,8 +5,9 @@ namespace BlockBrawl.Game;
 
 /// <summary>
 /// "Back" for the screens: Esc, pad B and pad Start. The focus navigator presses the top screen's back button
-/// (resume on the pause screen, "No" on the quit question, quit on the main menu); what it leaves to this component
-/// is the back of play itself: with only the HUD up, back opens the pause screen.
+/// (resume on the pause screen, "No" on the quit question, quit on the main menu); what it leaves to this component:
+/// the reward screens that name no back button leave by their own way out (<see cref="UIManager.BackFromRewardScreen"/>),
+/// and with only the HUD up back opens the pause screen.
 /// </summary>
 public sealed class InterfaceKeys : Component
 {
@@ -39,7 +40,8 @@ public sealed class InterfaceKeys : Component
     private static void OnBackUnhandled(Panel? top)
     {
         var ui = UIManager.Instance;
-        if (top != null || ui == null) return;
+        if (ui == null || top == ui.loadingPanel || top == ui.transitionPanel || top == ui.invisiblePanel) return;
+        if (ui.BackFromRewardScreen() || top != null) return;
         if (Shown(ui.gameplayPanel) && !Shown(ui.pausePanel) && !Shown(ui.revivePanel)) ui.SetActivePausePanel(true);
     }
 

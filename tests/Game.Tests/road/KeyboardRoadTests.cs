@@ -37,6 +37,14 @@ public sealed class KeyboardRoadTests : IDisposable
         var nav = FocusNavigator.Find(run.World)!;
         run.StepUntil(() => run.Main.IsShown && !run.Ui.loadingPanel!.IsShown, 5f, "the main menu after the loading screen");
         run.StepUntil(() => nav.Focused != null, 5f, "a focus on the menu once the doors have opened");
+        // The daily bonus greets the player first; back closes it onto the menu.
+        if (run.Ui.subDailyRewardPanel is { IsShown: true } bonus)
+        {
+            Assert.Same(bonus, nav.Scope);
+            Tap(run, Key.Escape);
+            Assert.False(bonus.IsShown);
+            run.StepSeconds(GameRun.Frame);
+        }
         Assert.Same(run.Main, nav.Scope);
         Assert.Same(run.Main.buttonPlay, nav.Focused);
         Assert.True(nav.FocusVisible);
