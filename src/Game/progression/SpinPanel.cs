@@ -36,6 +36,8 @@ public sealed partial class SpinPanel : Panel
 
     protected override void Awake()
     {
+        // Keys and pad start on the offer itself; back is the screen's own way out (UIManager.BackFromRewardScreen).
+        DefaultButton = buttonSpin;
         onSpinDone = OnSpinDone;
         onSpinVideoEarned = OnSpinVideoEarned;
         if (buttonBack != null) buttonBack.OnClick += OnclickBack;
