@@ -164,9 +164,9 @@ public static class MachineLevelKinds
 
     private static int Count(string word) => LevelWords.TryCount(word, 1, MaxSize, out int n) ? n : 1;
 
-    private static string? CheckSized(IReadOnlyList<string> args, Dictionary<string, int> schema, int sizes, bool path)
+    private static string? CheckSized(IReadOnlyList<string> args, Dictionary<string, int> schema, int sizes, bool path, int leading = -1)
     {
-        var w = LevelWords.Read(args, sizes, schema, path);
+        var w = LevelWords.Read(args, leading < 0 ? sizes : leading, schema, path);
         if (w.Error != null) return w.Error;
         for (int i = 0; i < sizes; i++)
             if (!LevelWords.TryCount(w.Leading[i], 1, MaxSize, out _)) return $"size '{w.Leading[i]}' must be a whole number 1 to {MaxSize}";
@@ -194,7 +194,7 @@ public static class MachineLevelKinds
 
     private static string? CheckPlatform(IReadOnlyList<string> args)
     {
-        string? problem = CheckSized(args, PlatformWords, 1, true);
+        string? problem = CheckSized(args, PlatformWords, 1, true, 2);
         if (problem != null) return problem;
         if (args.Count < 2 || PlatformMode(args[1]) == null) return "expected 'platform W circle|pingpong|once [speed S] [on NAME] path X,Y ...'";
         return RouteOf(new LevelLegendEntry('?', Platform, args.ToArray(), 0)).Length < 2 ? "a platform needs 'path' with at least one point" : null;
@@ -202,7 +202,7 @@ public static class MachineLevelKinds
 
     private static string? CheckSnake(IReadOnlyList<string> args)
     {
-        string? problem = CheckSized(args, SnakeWords, 1, true);
+        string? problem = CheckSized(args, SnakeWords, 1, true, 2);
         if (problem != null) return problem;
         if (args.Count < 2 || SnakeMode(args[1]) == null) return "expected 'snake COUNT circle|once [speed S] [on NAME] [ride] path X,Y ...'";
         var route = RouteOf(new LevelLegendEntry('?', Snake, args.ToArray(), 0));

@@ -33,6 +33,8 @@ public sealed class Trap : Component
     private bool placed;
 
     public Phase CurrentPhase => phase;
+    /// <summary>Seconds spent in the current phase.</summary>
+    public float PhaseSeconds => clock;
 
     protected override void OnEnable()
     {
