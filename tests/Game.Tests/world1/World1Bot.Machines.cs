@@ -47,7 +47,7 @@ internal sealed partial class World1Bot
         // The ground probe can flicker at a ledge's edge: standing still counts as standing.
         bool standing = player.isGround || MathF.Abs(player.rb!.Velocity.Y) < 0.05f;
         if (!standing) return false;
-        if (GapAhead(feet, dir) && !LandingWithin(feet, dir, JumpReach, static c => !IsMover(c)))
+        if (MoverAround(feet) && GapAhead(feet, dir) && !LandingWithin(feet, dir, JumpReach, static c => !IsMover(c)))
         {
             Aim = "waiting for a platform";
             if (MoverToBoard(feet, dir, out float dy, out boarding))
@@ -137,6 +137,16 @@ internal sealed partial class World1Bot
             dy = b.YMax - feet.Y;
             if (near < 1.0f && far > 1.2f && dy > -1.2f && dy < 1.5f) { mover = bar; return true; }
         }
+        return false;
+    }
+
+    /// <summary>A platform works within a screen of the bot; without one a gap is the plain jumping's business.</summary>
+    private bool MoverAround(Vector3 feet)
+    {
+        foreach (var bar in bars)
+            if (bar.IsActiveAndEnabled && MathF.Abs(bar.Transform.Position.X - feet.X) < 14f) return true;
+        foreach (var snake in snakes)
+            if (snake.IsActiveAndEnabled && MathF.Abs(snake.Transform.Position.X - feet.X) < 14f) return true;
         return false;
     }
 
