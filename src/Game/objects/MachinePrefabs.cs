@@ -58,6 +58,8 @@ public static class MachinePrefabs
         box.Size = new Vector2(0.9f, 0.9f);
         box.Offset = new Vector2(0f, 0.5f);
         Sprite(Child(root, "Look", new Vector3(0f, 0.5f, 0f)), MachineArt.SpikeBlock, GameSortingLayers.Objects);
+        // The piston rod it hangs from, so it reads as a machine and not a floating block.
+        for (int i = 0; i < 3; i++) Sprite(Child(root, "Rod", new Vector3(0f, 1.5f + i, 0f)), MachineArt.HammerShaft, GameSortingLayers.Objects).SortingOrder = -1;
         var trap = root.AddComponent<Trap>();
         trap.highMove = drop; trap.timeMove = timeMove; trap.timeDelayDown = restDown; trap.timeDelayUp = restUp;
         trap.ATKps = share; trap.isDelayOneTime = late;
@@ -269,7 +271,10 @@ public static class MachinePrefabs
         var leafBox = leaf.AddComponent<BoxCollider2D>();
         leafBox.Size = new Vector2(1f, 3f);
         var bars = Sprite(leaf, MachineArt.Bars, GameSortingLayers.Objects);
-        var glow = Sprite(Child(root, "Light", new Vector3(3f, 3.5f, 0f)), MachineArt.LampGlow, GameSortingLayers.Foreground);
+        var lamp = Child(root, "Lamp", new Vector3(2f, 3.2f, 0f));
+        Sprite(lamp, MachineArt.Lantern, GameSortingLayers.Terrain).SortingOrder = -4;
+        var glow = Sprite(Child(lamp, "Light", Vector3.Zero), MachineArt.LampGlow, GameSortingLayers.Terrain);
+        glow.SortingOrder = -3;
         var door = root.AddComponent<OpenLightDoor>();
         door.light = glow;
         door.boxDoor = leafBox;

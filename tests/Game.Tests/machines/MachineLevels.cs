@@ -31,8 +31,16 @@ internal sealed class MachineLevels
         PlayerPrefs.SetInt(BasePlayer.KeyLevelPlayer, 8);
         var text = Resources.Load<TextAsset>("TestLevels/" + name) ?? throw new InvalidOperationException("no test level " + name);
         Resources.Register(LevelResources.LevelTextPath(Number), new TextAsset(name, text.Text) { SourcePath = name + ".txt" });
-        run.Scene = GameScene.Build(new GameStartOptions { Headless = true }, withInterface);
-        if (!withInterface)
+        if (withInterface)
+        {
+            run.Scene = GameScene.BuildAndLoad(new GameStartOptions { Headless = true }, Number);
+            // The door transition lets the player's body fall in after a moment, as after a loading screen.
+            for (int i = 0; i < 90; i++) run.World.Tick(Frame);
+            run.Bot = new World1Bot(run.Player);
+            EndMap.LevelWon += run.OnWon;
+            return run;
+        }
+        run.Scene = GameScene.Build(new GameStartOptions { Headless = true }, withInterface: false);
         {
             var hud = new GameObject("HUD");
             var panel = hud.AddComponent<GamePlayPanel>();

@@ -43,6 +43,7 @@ public static class MachineArt
     public static Sprite Pivot { get; private set; } = null!;
     public static Sprite Bars { get; private set; } = null!;
     public static Sprite LampGlow { get; private set; } = null!;
+    public static Sprite Lantern { get; private set; } = null!;
     public static Sprite Pole { get; private set; } = null!;
     /// <summary>Shut, two swinging steps, open.</summary>
     public static IReadOnlyList<Sprite> CastleDoor { get; private set; } = Array.Empty<Sprite>();
@@ -73,6 +74,7 @@ public static class MachineArt
         atlas.Add("machine/pivot", PivotImage());
         atlas.Add("machine/bars", BarsImage());
         atlas.Add("machine/glow", GlowImage());
+        atlas.Add("machine/lantern", LanternImage());
         atlas.Add("machine/pole", PoleImage());
         for (int i = 0; i < DoorFrames; i++) atlas.Add("machine/door-" + i, DoorImage(i));
     }
@@ -94,6 +96,7 @@ public static class MachineArt
         Pivot = atlas.Get("machine/pivot");
         Bars = atlas.Get("machine/bars");
         LampGlow = atlas.Get("machine/glow");
+        Lantern = atlas.Get("machine/lantern");
         Pole = atlas.Get("machine/pole");
         var door = new Sprite[DoorFrames];
         for (int i = 0; i < DoorFrames; i++) door[i] = atlas.Get("machine/door-" + i);
@@ -222,9 +225,30 @@ public static class MachineArt
 
     private static PixelBuffer GlowImage()
     {
+        // A warm halo in hard pixel rings (no smooth gradient), brightest at the flame.
         var b = new PixelBuffer(48, 48);
-        for (int i = 6; i >= 1; i--) b.Disc(24f, 24f, i * 4f, Palette.Hex(0xFFD878).WithAlpha(0.09f));
-        b.Disc(24f, 24f, 3f, Palette.Hex(0xFFF4C8));
+        var warm = Palette.Hex(0xFFB040);
+        for (int y = 0; y < 48; y++)
+            for (int x = 0; x < 48; x++)
+            {
+                float d = MathF.Sqrt((x - 23.5f) * (x - 23.5f) + (y - 23.5f) * (y - 23.5f));
+                if (d > 23f) continue;
+                float a = d < 8f ? 0.45f : d < 14f ? 0.28f : d < 19f ? 0.16f : 0.08f;
+                if (d >= 19f && PixelDraw.DitherThreshold(x, y) > 0.5f) continue;
+                b[x, y] = warm.WithAlpha(a);
+            }
+        return b;
+    }
+
+    private static PixelBuffer LanternImage()
+    {
+        var b = new PixelBuffer(16, 16);
+        b.FillRect(7, 0, 2, 3, Iron);
+        b.ShadedBox(4, 3, 8, 2, Iron, 1, 0.3f, 0.3f);
+        b.ShadedBox(5, 5, 6, 8, Palette.Hex(0x3A2A1C), 1, 0.2f, 0.2f);
+        b.FillRect(6, 7, 4, 5, Palette.Hex(0xFFC848));
+        b.FillRect(7, 8, 2, 3, Palette.Hex(0xFFF4C8));
+        b.ShadedBox(4, 13, 8, 2, Iron, 1, 0.3f, 0.3f);
         return b;
     }
 
