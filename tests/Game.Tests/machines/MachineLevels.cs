@@ -12,7 +12,8 @@ namespace BlockBrawl.Game.Tests.Machines;
 internal sealed class MachineLevels
 {
     public const float Frame = 1f / 60f;
-    public const int Number = 90;
+    // Within the campaign's numbers (the run refuses others); the registered text stands in for any file of that number.
+    public const int Number = 49;
 
     public World World = null!;
     public GameSceneObjects Scene = null!;
