@@ -31,7 +31,9 @@ public static class MachinePrefabs
         var box = root.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(width, solidHeight);
         box.Offset = new Vector2((width - 1) * 0.5f, solidHeight * 0.5f);
-        root.AddComponent<LavaWater>().timeDie = timeDie;
+        var pool = root.AddComponent<LavaWater>();
+        pool.timeDie = timeDie;
+        pool.audioEnter = SoundBank.Get(lava ? SoundNames.Sizzle : SoundNames.Splash);
         var surface = lava ? ObjectArt.LavaSurface : ObjectArt.WaterSurface;
         var body = lava ? ObjectArt.LavaBody : ObjectArt.WaterBody;
         for (int y = 0; y < height; y++)

@@ -1,4 +1,5 @@
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.Audio;
 using BlockBrawl.Engine.Physics;
 
 namespace BlockBrawl.Game;
@@ -15,6 +16,9 @@ public sealed class LavaWater : Component
     public float timeDie = 3f;
     /// <summary>Seconds between drains.</summary>
     public float timeLoopSubHP = 0.5f;
+
+    /// <summary>Played when the player steps in (a sizzle, a splash).</summary>
+    public AudioClip? audioEnter;
 
     public bool isPlayerInHere;
     public PlayerController? player;
@@ -53,6 +57,7 @@ public sealed class LavaWater : Component
         isPlayerInHere = true;
         player = p;
         waited = 0f;
+        if (audioEnter != null) RxManager.playAudioE.OnNext(audioEnter);
     }
 
     protected override void OnCollisionExit2D(Collision2D collision)
