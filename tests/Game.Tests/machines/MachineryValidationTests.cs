@@ -49,3 +49,25 @@ public sealed class MachineryValidationTests
         Assert.Empty(LevelValidator.Validate(with));
     }
 }
+
+/// <summary>How a segment holding a lit room is built.</summary>
+public sealed class LitRoomSegmentTests : IDisposable
+{
+    public void Dispose() => BlockBrawl.Engine.Resources.Clear();
+
+    [Theory]
+    [InlineData("l = lit-door\nz = enemy Zombie Mini", false)]
+    [InlineData("z = enemy Zombie Mini", true)]
+    public void ASegmentWithALitDoorBuildsItsEnemiesAsleep(string legend, bool awake)
+    {
+        var world = BlockBrawl.Engine.World.CreateCurrent();
+        world.Lifecycle.CatchExceptions = false;
+        BlockBrawl.Engine.Storage.PlayerPrefs.Use(BlockBrawl.Engine.Storage.PreferenceStore.CreateInMemory());
+        var level = LevelParser.Parse(LevelText.Of(legend, "....................", ".S...l...z........G.".Replace("l", legend.Contains("lit-door") ? "l" : "."), "####################"), "Level 41.txt");
+        var segment = new LevelSegmentPrefab(level, 0).Instantiate(System.Numerics.Vector3.Zero, null, null);
+        var holder = segment.Transform.GetChild(0).GameObject;
+        Assert.Equal(LevelSegmentPrefab.EnemyHolderName, holder.Name);
+        Assert.Equal(1, holder.Transform.ChildCount);
+        Assert.Equal(awake, holder.ActiveSelf);
+    }
+}
