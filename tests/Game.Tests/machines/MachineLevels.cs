@@ -67,6 +67,8 @@ internal sealed class MachineLevels
         {
             deadFrames = Player.isDie ? deadFrames + 1 : 0;
             if (deadFrames > 0 && deadFrames % 240 == 0) { Scene.GameManager.PlayerReSpawn(); Deaths++; }
+            // A level that starts with a gift offer is played without it.
+            if (Scene.Ui?.giftForYouPanel is GiftForYouPanel offer && offer.IsShown) offer.OnclickNoThanks();
             if (Scene.GameManager.currentMap.Exists()) Bot.Step(Scene.GameManager.currentMap!);
             World.Tick(Frame);
             if (watch != null && watch()) return true;

@@ -30,7 +30,7 @@ public sealed class MachinePictureTests : IDisposable
     {
         var run = MachineLevels.Start(name, withInterface: true);
         // Taken as the player reaches the piece, so the camera frames it.
-        run.Play(30f, () => run.Player.Transform.Position.X >= pastX);
+        Assert.True(run.Play(30f, () => run.Player.Transform.Position.X >= pastX), $"the bot never reached the {name}");
         var image = ScreenRenderTests.Render(run.World, 1280, 720);
         Assert.True(ScreenRenderTests.DistinctColors(image) > 40, $"{name} looks empty");
         var dir = Environment.GetEnvironmentVariable("BLOCKBRAWL_LEVEL_SHOTS");
