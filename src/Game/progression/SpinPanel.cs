@@ -98,6 +98,14 @@ public sealed partial class SpinPanel : Panel
     private void OnSpinVideoEarned()
     {
         AudioManager.Instance?.PlayRewardFreeAudio();
+        // The screen may have been closed while the video played: the earned spin waits in the stock, and no
+        // touch blocker goes up for a wheel that is not there to lower it.
+        if (!IsShown)
+        {
+            GameManager.Instance?.AddSpin(1);
+            RxManager.CheckShowIconNotiSpin.OnNext(true);
+            return;
+        }
         SpinNow();
     }
 
