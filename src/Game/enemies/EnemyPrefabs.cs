@@ -105,7 +105,12 @@ public static partial class EnemyPrefabs
         var rb = root.GetComponent<Rigidbody2D>()!;
         if (kind == NameEnemy.Crow) rb.GravityScale = 0f;
         // Hanging: moved by its drop and climb, falling only when it dies.
-        if (kind == NameEnemy.SpiderWall) rb.BodyType = RigidbodyType2D.Kinematic;
+        // Its body is a trigger, so a drop onto the player never lifts the player onto its back.
+        if (kind == NameEnemy.SpiderWall)
+        {
+            rb.BodyType = RigidbodyType2D.Kinematic;
+            enemy.box!.IsTrigger = true;
+        }
         var art = BuildArt(root, enemy, word);
         bool flyingOrHanging = kind is NameEnemy.Crow or NameEnemy.SpiderWall;
         if (!flyingOrHanging) BuildHead(root, enemy, tuning);

@@ -1,0 +1,67 @@
+using System.Numerics;
+using BlockBrawl.Engine;
+
+namespace BlockBrawl.Game.Tests.World1;
+
+// The bot against shooters, flyers and hangers: it jumps arrows that are about to hit, waits for a crow to dive and
+// hits it at the bottom, and stands under a wall spider until it comes down.
+internal sealed partial class World1Bot
+{
+    /// <summary>Seconds before an arrow's arrival at which the bot jumps (a jump clears the body in about this).</summary>
+    private const float JumpArrowSeconds = 0.32f;
+    private const float UnderSpider = 1.1f;
+
+    private readonly List<ArrowZoruDedo> arrows = new();
+    /// <summary>The enemy <see cref="NearestEnemy"/> picked, if any.</summary>
+    private Enemy? aimed;
+
+    /// <summary>Jumps when a flying arrow will reach the body within <see cref="JumpArrowSeconds"/>.</summary>
+    private void DodgeArrows(Vector3 feet)
+    {
+        if (!player.isGround || jumpFrames != 0) return;
+        arrows.Clear();
+        player.GameObject.World.FindObjectsOfType(arrows);
+        foreach (var arrow in arrows)
+        {
+            if (!arrow.GameObject.ActiveInHierarchy || arrow.isDisappear || arrow.rb == null) continue;
+            var v = arrow.rb.Velocity;
+            var a = arrow.Transform.Position;
+            if (MathF.Abs(v.X) < 0.1f) continue;
+            float t = (feet.X - a.X) / v.X;
+            if (t <= 0f || t > JumpArrowSeconds) continue;
+            float y = a.Y + v.Y * t - 0.5f * 9.81f * arrow.rb.GravityScale * t * t;
+            if (y > feet.Y - 0.3f && y < feet.Y + 2.3f) { jumpFrames = 18; return; }
+        }
+    }
+
+    /// <summary>
+    /// True when the aimed enemy is a crow or a wall spider and this frame's move was decided here: stand and face it
+    /// until it is low enough, then punch.
+    /// </summary>
+    private bool FightOutOfReach(float dx, float dy)
+    {
+        if (aimed is Crow crow)
+        {
+            // A crow in the air is waited for: it dives at the player and rests there, low and in reach.
+            bool low = dy < 1.9f && MathF.Abs(dx) < Reach + 0.4f;
+            // Far off: go to where it circles, so that it sees the player below.
+            if (!low && MathF.Abs(dx) > 3f) return false;
+            Hold(0);
+            if (low)
+            {
+                if (FacingRight() != (dx >= 0f)) Tap(dx >= 0f ? 1 : -1);
+                if (crow.doneMove || !crow.isAttacking || dy < 1.2f) Punch();
+            }
+            return true;
+        }
+        if (aimed is SpiderWall)
+        {
+            if (MathF.Abs(dx) > UnderSpider) return false;
+            Hold(0);
+            if (FacingRight() != (dx >= 0f)) Tap(dx >= 0f ? 1 : -1);
+            if (dy < 1.8f) Punch();
+            return true;
+        }
+        return false;
+    }
+}
