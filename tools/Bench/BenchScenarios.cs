@@ -10,6 +10,7 @@ public static class BenchScenarios
         new SkeletonsScenario(),
         new DemoSceneScenario(),
         new LevelScenario(),
+        new ArchersScenario(),
     };
 
     public static IBenchScenario? Find(string name)
