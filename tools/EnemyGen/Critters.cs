@@ -63,7 +63,7 @@ internal static class Critters
     {
         float[] legX = { 0.26f, 0.1f, -0.06f, -0.22f };
         float[] legAngle = { 48f, 18f, -14f, -42f };
-        var s = new SkeletonBuilder().Bone("root").Bone("body", "root", 0f, 0.46f).Bone("head", "body", 0.36f, -0.04f);
+        var s = new SkeletonBuilder().Bone("root").Bone("body", "root", 0f, 0.62f).Bone("head", "body", 0.36f, -0.04f);
         for (int i = 0; i < 4; i++) s.Bone("leg_b" + i, "body", legX[i] - 0.04f, -0.02f, legAngle[i]);
         for (int i = 0; i < 4; i++) s.Bone("leg_f" + i, "body", legX[i], -0.06f, legAngle[i]);
         for (int i = 0; i < 4; i++) s.Part("leg_b" + i, "leg_b" + i, kind + "/leg", 0.125f, 0.75f, 0f, -0.32f, 0f, Far);

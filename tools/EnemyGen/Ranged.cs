@@ -86,6 +86,7 @@ internal static class Ranged
         a.Bob("core", bob)
          .Swing("rod_a", -rods, rods).Swing("rod_b", rods, -rods)
          .Swing("rod_c", rods * 0.7f, -rods * 0.7f).Swing("rod_d", -rods * 0.7f, rods * 0.7f)
-         .Rotate("head", R(0, 0), R(d / 2, 3), R(d, 0));
+         .Rotate("head", R(0, 0), R(d / 2, 3), R(d, 0))
+         .FlashCurve(Fire, new[] { "rod_a", "rod_b", "rod_c", "rod_d", "head" }, (0f, 0f), (d / 2, 0.35f), (d, 0f));
     }
 }

@@ -72,8 +72,10 @@ public sealed class SpiderSilk : Component
         else if (layer == GameLayers.Ground || layer == GameLayers.Platform || layer == GameLayers.Object)
         {
             bool hasSpider = spider.Exists();
+            float surface = SurfaceUnder();
+            Transform.Position = new Vector3(Transform.Position.X, surface, Transform.Position.Z);
             Stick(hasSpider ? spider!.timeMoveDown : 0f);
-            if (hasSpider) spider!.MoveDown(Transform.Position.Y);
+            if (hasSpider) spider!.MoveDown(surface);
         }
     }
 
@@ -86,6 +88,17 @@ public sealed class SpiderSilk : Component
         if (hitBox != null) hitBox.Enabled = false;
         if (rigidbody != null) rigidbody.Velocity = Vector2.Zero;
     }
+
+    /// <summary>Top of the surface the web fell on (it may have sunk into it during the step), or its own height.</summary>
+    private float SurfaceUnder()
+    {
+        var p = Transform.Position;
+        var hit = Physics2D.Raycast(new Vector2(p.X, p.Y + SurfaceProbe), new Vector2(0f, -1f), SurfaceProbe * 2f, SurfaceMask);
+        return hit.Collider != null ? hit.Point.Y : p.Y;
+    }
+
+    private const float SurfaceProbe = 0.6f;
+    private const int SurfaceMask = (1 << GameLayers.Ground) | (1 << GameLayers.Platform) | (1 << GameLayers.Object);
 
     private static float ChestHeight(PlayerController player)
     {

@@ -26,12 +26,12 @@ public static partial class EnemyArt
     private static readonly Color BlazeEye = Palette.Hex(0x3A1208);
 
     private static readonly Color CrowBlack = Palette.Hex(0x23232E);
-    private static readonly Color CrowSheen = Palette.Hex(0x3D4366);
+    private static readonly Color CrowSheen = Palette.Hex(0x5A67A8);
     private static readonly Color CrowBeak = Palette.Hex(0xF2B132);
     private static readonly Color CrowEye = Palette.Hex(0xFF3A2E);
 
-    private static readonly Color SpiderBody = Palette.Hex(0x4A3A34);
-    private static readonly Color SpiderLight = Palette.Hex(0x6E5A4E);
+    private static readonly Color SpiderBody = Palette.Hex(0x6B4A3A);
+    private static readonly Color SpiderLight = Palette.Hex(0x9A7456);
     private static readonly Color SpiderMark = Palette.Hex(0xE0402E);
     private static readonly Color SpiderEye = Palette.Hex(0xFF4A3A);
     private static readonly Color CaveBody = Palette.Hex(0x2E6E78);
@@ -148,6 +148,7 @@ public static partial class EnemyArt
     {
         var body = CharacterPaint.Flat(12, 7, CrowBlack);
         body.FillRect(2, 1, 7, 2, CrowSheen);
+        body.FillRect(3, 5, 6, 1, Palette.Hex(0x8E93A8));       // pale belly: reads on dark caves
         RoundCorners(body, 2);
         a.Add("crow/body", CharacterPaint.Finish(body, 0.15f, 0.2f, Palette.Hex(0x0C0C12)));
 
@@ -165,6 +166,7 @@ public static partial class EnemyArt
         var wing = CharacterPaint.Flat(12, 6, CrowBlack);
         for (int x = 0; x < 12; x += 3) CharacterPaint.Cut(wing, x, 5, 2, 1);
         wing.FillRect(0, 1, 10, 1, CrowSheen);
+        wing.FillRect(1, 3, 9, 1, Palette.Hex(0x444A70));
         CharacterPaint.Cut(wing, 0, 0, 3, 1);
         a.Add("crow/wing", CharacterPaint.Finish(wing, 0.15f, 0.2f, Palette.Hex(0x0C0C12)));
 
