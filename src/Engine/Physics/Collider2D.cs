@@ -150,7 +150,21 @@ public abstract class Collider2D : Component
             hostBody.SetTransform(PhysicsMath.ToAether(p), angle);
         }
         var pose = ComputeShapePose();
-        if (!SameShape(pose, shapePose)) Rebuild();
+        if (!SameShape(pose, shapePose)) SwapForPose();
+    }
+
+    // A turn mirrors a collider with an offset: the fixture of the other facing is kept as the spare, so turning
+    // back and forth builds no new shape.
+    private void SwapForPose()
+    {
+        var body = hostBody!;
+        var old = (spareFixture, spareHost, sparePose, spareProxy, spareRadius);
+        KeepSpareFixture();
+        var previous = (spareFixture, spareHost, sparePose, spareProxy, spareRadius);
+        (spareFixture, spareHost, sparePose, spareProxy, spareRadius) = old;
+        CreateFixture(body);
+        (spareFixture, spareHost, sparePose, spareProxy, spareRadius) = previous;
+        attachedBody?.RefreshMass();
     }
 
     /// <summary>After the body wrote its pose back: the transform change that caused is not a move of this collider.</summary>
