@@ -60,6 +60,8 @@ public static class EnemyLevelKinds
         var style = NumberStyles.Float;
         var inv = CultureInfo.InvariantCulture;
         if (!float.TryParse(word.AsSpan(0, comma), style, inv, out float x) || !float.TryParse(word.AsSpan(comma + 1), style, inv, out float y)) return false;
+        // NaN or infinity would put the enemy nowhere and poison its movement.
+        if (!float.IsFinite(x) || !float.IsFinite(y)) return false;
         point = new Vector2(x, y);
         return true;
     }
@@ -75,14 +77,18 @@ public static class EnemyLevelKinds
         if (args[0] == nameof(NameEnemy.SpiderWall))
         {
             if (args[2] != HangWord || args.Count != 4) return "after a wall spider's size only 'hang N' may follow";
-            if (!float.TryParse(args[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float hang) || hang < 1f || hang > MaxHangTiles)
+            if (!float.TryParse(args[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float hang) || !(hang >= 1f && hang <= MaxHangTiles))
                 return $"hang '{args[3]}' is not a number of tiles from 1 to {MaxHangTiles}";
             return null;
         }
         if (args[2] != PathWord || args.Count < 4) return "after the size only 'path X,Y X,Y ...' may follow";
-        if (args[0] == nameof(NameEnemy.Crow) && args.Count < 5) return "a crow's path needs at least two points";
         for (int i = 3; i < args.Count; i++)
-            if (!TryPoint(args[i], out _)) return $"path point '{args[i]}' is not 'X,Y'";
+            if (!TryPoint(args[i], out _)) return $"path point '{args[i]}' is not 'X,Y' with finite numbers";
+        // A one-point path leaves the enemy stuck on its first waypoint; an enemy meant to stand has no path.
+        if (args.Count == 4) return "a path needs at least two points (leave the path out for an enemy that patrols)";
         return null;
     }
+
+    /// <summary>The kinds a level file may place (each needs its skeleton and level table).</summary>
+    public static IReadOnlyList<string> PlacedKinds => EnemyKinds.Words;
 }

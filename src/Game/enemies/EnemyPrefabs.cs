@@ -17,6 +17,9 @@ namespace BlockBrawl.Game;
 /// </summary>
 public static partial class EnemyPrefabs
 {
+    /// <summary>The creeper's fuse zone: on the enemy attack layer, but it only senses the player and hurts no one.</summary>
+    public const string FuseZoneName = "Fuse Zone";
+
     /// <summary>Gravity times the world's: enemies land quickly after a knock-back.</summary>
     public const float GravityScale = 3f;
     /// <summary>Gap between the top of the body and the HP bar (units).</summary>
@@ -114,7 +117,7 @@ public static partial class EnemyPrefabs
         var art = BuildArt(root, enemy, word);
         bool flyingOrHanging = kind is NameEnemy.Crow or NameEnemy.SpiderWall;
         if (!flyingOrHanging) BuildHead(root, enemy, tuning);
-        if (kind == NameEnemy.Creeper) Trigger(root, "Fuse Zone", GameLayers.EnemyAttack, tuning.AttackBoxCentre, tuning.AttackBoxSize);
+        if (kind == NameEnemy.Creeper) Trigger(root, FuseZoneName, GameLayers.EnemyAttack, tuning.AttackBoxCentre, tuning.AttackBoxSize);
         else if (enemy is Archers archer) ConfigureArcher(root, archer, word);
         else BuildAttackBox(art, enemy, tuning);
         // Only walkers turn round at a player behind them: it would put a flyer or a hanger into the chase.

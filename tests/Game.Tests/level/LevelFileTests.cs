@@ -57,7 +57,7 @@ public sealed class LevelFileTests : IDisposable
         { "z = enemy Zombie Giant", new[] { "..........", ".S..z...G.", Floor }, 4, 1, "enemy size 'Giant' is not Mini, Normal or Huge" },
         { "v = enemy SpiderWall Normal hang 20", new[] { "..........", ".S..v...G.", Floor }, 4, 1, "hang '20' is not a number of tiles from 1 to 12" },
         { "v = enemy SpiderWall Normal path 1,0 2,0", new[] { "..........", ".S..v...G.", Floor }, 4, 1, "only 'hang N' may follow" },
-        { "w = enemy Crow Normal path 1,0", new[] { "..........", ".S..w...G.", Floor }, 4, 1, "a crow's path needs at least two points" },
+        { "w = enemy Crow Normal path 1,0", new[] { "..........", ".S..w...G.", Floor }, 4, 1, "a path needs at least two points" },
         { "a = enemy SkeletonArcher Huge", new[] { "..........", ".S..a...G.", Floor }, 0, 0, "" },
         { "t = decor palm", new[] { "..........", ".S..t...G.", Floor }, 4, 1, "expected 'decor NAME [flip]'" },
         { "", new[] { "...........", ".S...C..G..", "#####.#####" }, 5, 6, "a checkpoint needs ground under it and on both sides" },
