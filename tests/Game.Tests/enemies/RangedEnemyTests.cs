@@ -82,6 +82,30 @@ public sealed class RangedEnemyTests : IDisposable
         Assert.False(archer.isMoveRight);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AnArrowCanBeJumpedAsItComes(bool jump, bool hurt)
+    {
+        // Jumping about a third of a second before an arrow arrives lets it pass under the player.
+        rig.Spawn<Archers>(EnemyKinds.SkeletonArcher, new Vector2(-7f, 0f));
+        rig.Step(3);
+        int hp = rig.P.HP, jumps = 0, hold = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            var arrow = FindActive<ArrowZoruDedo>();
+            if (jump && hold == 0 && rig.P.isGround && arrow != null && !arrow.isDisappear)
+            {
+                float t = -arrow.Transform.Position.X / arrow.rb!.Velocity.X;
+                if (t > 0f && t < 0.35f) { rig.P.UpdateJumpping(); hold = 18; jumps++; }
+            }
+            if (hold > 0 && --hold == 0) rig.P.NotJumpping();
+            rig.Step(1);
+        }
+        Assert.Equal(hurt, rig.P.HP < hp);
+        if (jump) Assert.True(jumps >= 2, $"jumped {jumps} arrows");
+    }
+
     [Fact]
     public void TheCrowDivesRestsAtTheBottomAndClimbsToTheMirroredPoint()
     {

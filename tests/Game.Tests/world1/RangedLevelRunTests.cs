@@ -71,7 +71,7 @@ public sealed class RangedLevelRunTests : IDisposable
             if (frames % 600 == 0)
                 output.WriteLine($"{frames / 60}s: x {player.Transform.Position.X:0.0} y {player.Transform.Position.Y:0.0} kills {map.numberEnemyTotal}/{map.numberEnemyMax} hp {player.HP} aim {bot.Aim}");
         }
-        output.WriteLine($"{name}: {(won == number ? "won" : "not won")} after {frames * Frame:0.0} s, {deaths} deaths");
+        output.WriteLine($"{name}: {(won == number ? "won" : "not won")} after {frames * Frame:0.0} s, {deaths} deaths, {bot.ArrowsJumped} arrows jumped, hp {player.HP}/{player.HpMax}");
         Assert.True(won == number, $"{name} not won: at x {player.Transform.Position.X:0.0}, kills {map.numberEnemyTotal}/{map.numberEnemyMax}, aim {bot.Aim}");
     }
 }

@@ -12,6 +12,9 @@ internal sealed partial class World1Bot
     private const float UnderSpider = 1.1f;
 
     private readonly List<ArrowZoruDedo> arrows = new();
+    /// <summary>Jumps the bot made to let an arrow pass under it.</summary>
+    public int ArrowsJumped { get; private set; }
+
     /// <summary>The enemy <see cref="NearestEnemy"/> picked, if any.</summary>
     private Enemy? aimed;
 
@@ -30,7 +33,7 @@ internal sealed partial class World1Bot
             float t = (feet.X - a.X) / v.X;
             if (t <= 0f || t > JumpArrowSeconds) continue;
             float y = a.Y + v.Y * t - 0.5f * 9.81f * arrow.rb.GravityScale * t * t;
-            if (y > feet.Y - 0.3f && y < feet.Y + 2.3f) { jumpFrames = 18; return; }
+            if (y > feet.Y - 0.3f && y < feet.Y + 2.3f) { jumpFrames = 18; ArrowsJumped++; return; }
         }
     }
 
