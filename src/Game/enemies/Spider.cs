@@ -117,8 +117,7 @@ public sealed class Spider : Enemy
         }
         if (spiderChild != null)
         {
-            var feet = Transform.Position;
-            for (int i = 0; i < ChildrenPerSplit; i++) GameObject.Instantiate(spiderChild, feet, Quaternion.Identity);
+            for (int i = 0; i < ChildrenPerSplit; i++) GameObject.Instantiate(spiderChild, at, Quaternion.Identity);
         }
         GameObject.Destroy(GameObject);
     }

@@ -52,7 +52,17 @@ public sealed class SpiderWall : Enemy
         posYStart = Transform.Position.Y;
     }
 
-    public override void SetInfoEachTypeSizeEnemy() => ScaleBySizeRow(Holder);
+    public override void SetInfoEachTypeSizeEnemy()
+    {
+        ScaleBySizeRow(Holder);
+        // The thread keeps its length in tiles whatever the size: the spider hangs as far under its anchor.
+        float s = Holder.LocalScale.Y;
+        if (s > 0f && Holder != Transform)
+        {
+            var p = Transform.LocalPosition;
+            Transform.LocalPosition = new Vector3(p.X, p.Y / s, p.Z);
+        }
+    }
 
     protected override void FrameStep()
     {

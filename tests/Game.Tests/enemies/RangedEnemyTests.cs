@@ -230,6 +230,7 @@ public sealed class RangedEnemyTests : IDisposable
         var spider = rig.Spawn<SpiderWall>(nameof(NameEnemy.SpiderWall), new Vector2(10f, 6f), size);
         Assert.Equal(scale, spider.Holder.LocalScale.X, 3);
         Assert.Equal(1f, spider.Transform.LocalScale.X, 3);
+        Assert.Equal(6f - EnemyPrefabs.DefaultHangTiles, spider.Transform.Position.Y, 3);   // the thread keeps its length
         spider.GetHitByPlayer(100000);
         rig.StepSeconds(2f);
         Assert.False(spider.Holder.GameObject.Exists());

@@ -4,12 +4,13 @@ using BlockBrawl.Engine;
 namespace BlockBrawl.Game.Tests.World1;
 
 // The bot against shooters, flyers and hangers: it jumps arrows that are about to hit, waits for a crow to dive and
-// hits it at the bottom, and stands under a wall spider until it comes down.
+// hits it at the bottom, and waits beside a wall spider (out from under its web) until it comes down.
 internal sealed partial class World1Bot
 {
     /// <summary>Seconds before an arrow's arrival at which the bot jumps (a jump clears the body in about this).</summary>
     private const float JumpArrowSeconds = 0.32f;
-    private const float UnderSpider = 1.1f;
+    /// <summary>How far beside a wall spider the bot waits: out from under its web, within a punch of where it lands.</summary>
+    private const float BesideSpiderMin = 0.8f, BesideSpiderMax = 1.3f;
 
     private readonly List<ArrowZoruDedo> arrows = new();
     /// <summary>Jumps the bot made to let an arrow pass under it.</summary>
@@ -59,10 +60,18 @@ internal sealed partial class World1Bot
         }
         if (aimed is SpiderWall)
         {
-            if (MathF.Abs(dx) > UnderSpider) return false;
-            Hold(0);
-            if (FacingRight() != (dx >= 0f)) Tap(dx >= 0f ? 1 : -1);
-            if (dy < 1.8f) Punch();
+            // Its web falls straight down: beside it the web sticks to the floor, the spider drops there and is
+            // punched while it bites and climbs; under it the player would be stunned and bitten.
+            float side = MathF.Abs(dx);
+            if (side > BesideSpiderMax + 1.5f) return false;
+            if (side < BesideSpiderMin) Hold(dx >= 0f ? -1 : 1);
+            else if (side > BesideSpiderMax) Hold(dx >= 0f ? 1 : -1);
+            else
+            {
+                Hold(0);
+                if (FacingRight() != (dx >= 0f)) Tap(dx >= 0f ? 1 : -1);
+            }
+            if (dy < 1.8f && side <= BesideSpiderMax) Punch();
             return true;
         }
         return false;
