@@ -48,9 +48,11 @@ internal static class Ranged
             .Bone("root")
             .Bone("core", "root", 0f, 0.95f)
             .Bone("head", "core", 0f, 0.3f)
+            .Bone("flame", "core", 0f, -0.45f)
             .Bone("rod_a", "core", -0.32f, 0.25f).Bone("rod_b", "core", 0.32f, 0.25f)
             .Bone("rod_c", "core", -0.22f, -0.25f).Bone("rod_d", "core", 0.22f, -0.25f);
         s.Part("smoke", "core", "blaze/smoke", 0.5f, 0.375f, 0f, -0.55f, 0f, "D0D0D0")
+         .Part("flame", "flame", "blaze/flame", 0.5f, 0.6875f, 0f, 0.3f)
          .Part("rod_c", "rod_c", "blaze/rod", 0.1875f, 0.625f, 0f, -0.1f, 10f, HumanoidRig.FarTint)
          .Part("rod_a", "rod_a", "blaze/rod", 0.1875f, 0.625f, 0f, 0f, -8f, HumanoidRig.FarTint)
          .Part("head", "head", "blaze/head", 0.5f, 0.5f, 0.03f, 0.25f)
@@ -84,6 +86,7 @@ internal static class Ranged
     {
         float d = a.Duration;
         a.Bob("core", bob)
+         .Scale("flame", P(0, 1, 1), P(d / 4, 1.12f, 0.88f), P(d / 2, 0.9f, 1.12f), P(d * 3 / 4, 1.08f, 0.92f), P(d, 1, 1))
          .Swing("rod_a", -rods, rods).Swing("rod_b", rods, -rods)
          .Swing("rod_c", rods * 0.7f, -rods * 0.7f).Swing("rod_d", -rods * 0.7f, rods * 0.7f)
          .Rotate("head", R(0, 0), R(d / 2, 3), R(d, 0))

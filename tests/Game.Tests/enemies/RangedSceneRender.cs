@@ -47,9 +47,12 @@ public sealed class RangedSceneRender : IDisposable
         crow.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 40f * MathF.PI / 180f);
         spider.skeleton!.AnimationState!.SetAnimation(0, EnemyAnimations.Chase, true);
         wall.skeleton!.AnimationState!.SetAnimation(0, EnemyAnimations.ShootWeb, false);
+        // The shots are aimed at a player standing off to the right.
+        rig.PlacePlayer(new Vector2(12f, 0f));
+        rig.Step(1);
         var pool = SmartPool.Instance!;
         pool.Spawn(EnemyPrefabs.Arrow, new Vector3(-4.4f, 1.3f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
-        pool.Spawn(EnemyPrefabs.FireCharge, new Vector3(-0.6f, 1.6f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        pool.Spawn(EnemyPrefabs.FireCharge, new Vector3(-1.2f, 1.3f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         pool.Spawn(EnemyPrefabs.Web, new Vector3(6.5f, 2.6f, 0f), Quaternion.Identity);
         rig.StepSeconds(0.15f);
         rig.PlacePlayer(new Vector2(-40f, 0f));

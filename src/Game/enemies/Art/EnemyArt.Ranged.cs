@@ -124,6 +124,19 @@ public static partial class EnemyArt
         rod.FillRect(0, 0, 3, 2, BlazeHot);
         a.Add("blaze/rod", CharacterPaint.Finish(rod, 0.2f, 0.2f, Palette.Hex(0x7A2A08)));
 
+        // The fire inside the ring of rods: a flame licking up from the smoke.
+        var flame = new PixelBuffer(8, 11);
+        for (int y = 0; y < 11; y++)
+        {
+            float t = y / 10f;
+            int half = (int)MathF.Round(0.5f + 3.5f * MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.15f)));
+            int wobble = y < 4 ? (y % 2 == 0 ? 1 : 0) : 0;
+            flame.FillRect(4 - half + wobble, y, half * 2, 1, y < 3 ? BlazeGold : BlazeOrange);
+        }
+        flame.FillRect(3, 5, 2, 4, BlazeHot);
+        flame.FillRect(2, 7, 4, 2, BlazeGold);
+        a.Add("blaze/flame", CharacterPaint.Finish(flame, 0.2f, 0.15f, Palette.Hex(0x9A3008)));
+
         var smoke = CharacterPaint.Flat(8, 6, Palette.Hex(0x4A3A36));
         CharacterPaint.Mottle(smoke, 0, 0, 8, 6, Palette.Hex(0x6A5A52), Palette.Hex(0x2E2422), 0.35f, 42);
         RoundCorners(smoke, 2);
