@@ -39,6 +39,7 @@ var skeletons = new (string Path, SkeletonBuilder Builder)[]
     (EnemyArt.SkeletonPath(NameEnemy.Spider), Critters.Spider("spider", false)),
     (EnemyArt.SkeletonPath(NameEnemy.SpiderWall), Critters.Spider("cavespider", true)),
     (BossArt.KnightSkeletonPath, Knight.Build()),
+    (PyroArt.SkeletonPath, Pyro.Build()),
 };
 foreach (var (path, builder) in skeletons)
 {
@@ -58,6 +59,7 @@ if (strips != null)
     SkeletonLoader.Register();
     EnemyArt.EnsureLoaded();
     BossArt.EnsureLoaded();
+    PyroArt.EnsureLoaded();
     foreach (var (path, _) in skeletons)
     {
         var data = Resources.Load<SkeletonData>(path)!;

@@ -5,8 +5,8 @@ using BlockBrawl.Engine;
 namespace BlockBrawl.Game;
 
 /// <summary>
-/// The level-file kinds of the boss fights: "boss knight" (counted as an enemy of its segment, so the goal waits for
-/// its death) and "arena W H", the camera lock of a W by H tile area whose bottom centre is the cell.
+/// The level-file kinds of the boss fights: "boss knight" or "boss pyro" (FireBossLevelKinds; counted as an enemy of
+/// its segment, so the goal waits for its death) and "arena W H", the camera lock of a W by H tile area whose bottom centre is the cell.
 /// </summary>
 public static class BossLevelKinds
 {
@@ -24,7 +24,8 @@ public static class BossLevelKinds
         LevelObjectKinds.Register(Arena, BuildArena, LevelObjectFlags.None, CheckArena);
     }
 
-    private static GameObject BuildBoss(LevelObjectContext c) => BossPrefabs.Knight().Instantiate(c.Position, null, null);
+    private static GameObject BuildBoss(LevelObjectContext c)
+        => FireBossLevelKinds.IsFireBoss(c.Args) ? FireBossLevelKinds.Build(c) : BossPrefabs.Knight().Instantiate(c.Position, null, null);
 
     private static GameObject BuildArena(LevelObjectContext c)
     {
@@ -42,7 +43,10 @@ public static class BossLevelKinds
     private static float Number(string word) => int.Parse(word, CultureInfo.InvariantCulture);
 
     private static string? CheckBoss(IReadOnlyList<string> args)
-        => args.Count == 1 && args[0] == Knight ? null : "expected 'boss knight'";
+    {
+        if (FireBossLevelKinds.IsFireBoss(args)) return FireBossLevelKinds.Check(args);
+        return args.Count == 1 && args[0] == Knight ? null : "expected 'boss knight' or 'boss pyro [spots X,Y ...]'";
+    }
 
     private static string? CheckArena(IReadOnlyList<string> args)
     {
