@@ -16,12 +16,14 @@ namespace BlockBrawl.Game;
 public static class PyroPrefabs
 {
     /// <summary>Its HP: a fight of several rises for an upgraded player.</summary>
-    public const int PyroHP = 1500;
+    public const int PyroHP = 3600;
     /// <summary>Damage of one fireball.</summary>
-    public const int PyroATK = 40;
+    public const int PyroATK = 55;
     public static readonly Vector2 BodySize = new(1.3f, 2.7f);
     /// <summary>How far under the lava's top its feet are when it is up: the molten hem stays in the lava.</summary>
     public const float WadeDepth = 0.45f;
+    /// <summary>How deep it sinks: its clip too goes under, so a pool for it is at least five tiles deep.</summary>
+    public const float SinkDepth = 4.2f;
     /// <summary>Its detection zone: the whole arena, from any spot.</summary>
     public static readonly Vector2 SenseSize = new(34f, 16f);
     /// <summary>Where the fireballs leave, by the fireballs left after the throw (units from the feet, facing right).</summary>
@@ -66,6 +68,7 @@ public static class PyroPrefabs
         pyro.doneDieByWater = true;
         pyro.timeDelayToAttackAgain = 7f;
         pyro.numberMaxBullet = ThrowPoints.Length;
+        pyro.hightMove = SinkDepth;
         pyro.spotOffsets = (Vector2[])spots.Clone();
         pyro.nameAnimIdle = PyroAnimations.Idle;
         pyro.nameAnimAttack = PyroAnimations.Attack;

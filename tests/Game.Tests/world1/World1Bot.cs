@@ -42,6 +42,18 @@ internal sealed partial class World1Bot
         var feet = player.Transform.Position;
         float gate = FirstClosedPost(map);
         bool isEnemy = NearestEnemy(feet, gate, out var target);
+        var pyro = isEnemy ? aimed as BossPyro : null;
+        if (pyro != null)
+        {
+            target = PyroTarget(pyro, feet);
+            DodgeArrows(feet);
+            if (PyroStep(pyro, feet, target))
+            {
+                Jump();
+                if (attackCooldown > 0) attackCooldown--;
+                return;
+            }
+        }
         if (!isEnemy)
         {
             var goal = map.endMap;

@@ -26,6 +26,7 @@ public static class LevelArt
     public static readonly string[] DecorNames =
     {
         "flower-red", "flower-yellow", "flower-blue", "grass", "bush", "rock", "sign", "fence", "mushroom", "tree",
+        "spire", "charred-tree", "skull", "obsidian", "ember-rock", "vent",
     };
 
     private static readonly Dictionary<string, Sprite> decor = new(StringComparer.Ordinal);
@@ -78,6 +79,12 @@ public static class LevelArt
         atlas.Add(DecorPrefix + "fence", DecorShapes.Fence(), foot);
         atlas.Add(DecorPrefix + "mushroom", DecorShapes.Mushroom(), foot);
         atlas.Add(DecorPrefix + "tree", DecorShapes.Tree(), foot);
+        atlas.Add(DecorPrefix + "spire", FireDecorShapes.Spire(), foot);
+        atlas.Add(DecorPrefix + "charred-tree", FireDecorShapes.CharredTree(), foot);
+        atlas.Add(DecorPrefix + "skull", FireDecorShapes.Skull(), foot);
+        atlas.Add(DecorPrefix + "obsidian", FireDecorShapes.Obsidian(), foot);
+        atlas.Add(DecorPrefix + "ember-rock", FireDecorShapes.EmberRock(), foot);
+        atlas.Add(DecorPrefix + "vent", FireDecorShapes.Vent(), foot);
     }
 
     internal static void Resolve(SpriteAtlas atlas)
