@@ -66,6 +66,7 @@ public sealed partial class MainPanel : Panel
         snapshotMain ??= AudioManager.Instance?.audioMixed?.FindSnapshot(MixerNames.SnapshotMain);
         snapshotMain?.TransitionTo(1f);
         RandomSkinToShowTry();
+        RefreshUpgradeWidget();
     }
 
     public void SetMain()
@@ -147,7 +148,7 @@ public sealed partial class MainPanel : Panel
         int coins = gm.coinCountInMap;
         if (textCoinInChest != null) textCoinInChest.Value = "+" + coins * 2;
         ShowReward(coins);
-        gm.CallTextAddCoin(TypeOfGiftSpin.Coin, Transform, Transform, coins, null, TypeOfIconCoin.Null);
+        gm.CallTextAddCoin(TypeOfGiftSpin.Coin, Transform, Transform, coins, RewardLanded, TypeOfIconCoin.Null);
     }
 
     private void SetPreviewIdle() => playerUI?.SetAnimIdle();

@@ -42,6 +42,7 @@ public static class UiBootstrap
         ui.gameplayPanel = HudBuilder.Build(t);
         ui.mainPanel = MenuBuilder.Build(t);
         MenuOffers.Build(ui.mainPanel);
+        UpgradeWidgetBuilder.Build(ui.mainPanel);
         ui.pausePanel = OverlayBuilder.Pause(t);
         ui.revivePanel = EndScreenBuilder.Revive(t);
         ui.victoryPanel = ResultScreenBuilder.Build(t, victory: true);
