@@ -100,8 +100,11 @@ public sealed class BotContext
         => Physics.Raycast(new Vector2(Feet.X, Feet.Y + 0.3f), new Vector2(dir, 0f), 0.9f, SolidMask).Collider != null
            || Physics.Raycast(new Vector2(Feet.X, Feet.Y + 1.2f), new Vector2(dir, 0f), 0.9f, SolidMask).Collider != null;
 
-    public bool GapAhead(int dir)
-        => Physics.Raycast(new Vector2(Feet.X + dir * 0.9f, Feet.Y + 0.5f), new Vector2(0f, -1f), 3f, FloorMask).Collider == null;
+    public bool GapAhead(int dir) => GapAt(dir * 0.9f);
+
+    /// <summary>No floor within 3 tiles below the point <paramref name="dx"/> tiles beside the feet.</summary>
+    public bool GapAt(float dx)
+        => Physics.Raycast(new Vector2(Feet.X + dx, Feet.Y + 0.5f), new Vector2(0f, -1f), 3f, FloorMask).Collider == null;
 
     /// <summary>A living enemy just in front, at punching height.</summary>
     public bool EnemyAhead(int dir)

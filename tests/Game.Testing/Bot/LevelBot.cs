@@ -31,6 +31,9 @@ public sealed class LevelBot
     /// <summary>What the bot went for last ("enemy Zombie at 23.5,2.0 ...", "post", "goal").</summary>
     public string Aim => Context.Aim;
 
+    /// <summary>The skill that decided the last frame (null when none did).</summary>
+    public BotSkill? LastSkill { get; private set; }
+
     /// <summary>The skills in the order they are asked.</summary>
     public IReadOnlyList<BotSkill> Skills => skills;
 
@@ -38,7 +41,9 @@ public sealed class LevelBot
     public void Step(Map map)
     {
         Context.Begin(map, finders);
-        foreach (var s in skills) if (s.Act(Context)) break;
+        LastSkill = null;
+        foreach (var s in skills)
+            if (s.Act(Context)) { LastSkill = s; break; }
         Context.Controls.EndFrame();
     }
 

@@ -142,7 +142,7 @@ public sealed class CampaignRunner : IDisposable
             Step();
             outcome.Frames++;
             if (options.Trace != null && outcome.Frames % options.TraceEveryFrames == 0)
-                Trace($"  {outcome.Frames * Frame:0.0} s: at {Where(player)} hp {player.HP} ({Kills()}), held {bot.Context.Controls.Held}, aim {bot.Aim}");
+                Trace($"  {outcome.Frames * Frame:0.0} s: at {Where(player)} v {player.rb?.Velocity.X:0.0},{player.rb?.Velocity.Y:0.0} ground {player.isGround} hp {player.HP} ({Kills()}), held {bot.Context.Controls.Held} by {bot.LastSkill?.GetType().Name}, aim {bot.Aim}");
         }
     }
 

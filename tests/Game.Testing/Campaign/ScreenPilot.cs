@@ -118,9 +118,11 @@ public sealed class ScreenPilot
         foreach (var b in select.listButtonLevel)
         {
             if (b.numberCurrentLevel != level || b.thisButton == null) continue;
+            run.Trace($"level select: level {level}");
             b.thisButton.Click();
             return;
         }
+        run.Trace("level select: play next");
         select.buttonNextMap?.Click();
     }
 

@@ -2,7 +2,7 @@ namespace BlockBrawl.Game.Testing;
 
 /// <summary>
 /// Standing on a foe's head: hop and walk off it for a moment, since punches do not reach down. When the last
-/// try from the same spot went nowhere (wedged against a wall), the other way.
+/// try from the same spot went nowhere (wedged against a wall), or a pit is that way, the other way.
 /// </summary>
 public sealed class StepOffHeadSkill : BotSkill
 {
@@ -20,13 +20,17 @@ public sealed class StepOffHeadSkill : BotSkill
         {
             frames = StepFrames;
             dir = c.Dx >= 0f ? -1 : 1;
-            if (c.WallAhead(dir) || dir == failedDir) dir = -dir;
+            if (c.WallAhead(dir) || dir == failedDir || PitNear(c, dir)) dir = -dir;
             startX = c.Feet.X;
             c.Controls.Jump();
         }
         if (frames == 0) return false;
+        // Never off the head and into a pit: the step ends at the brink.
+        if (PitNear(c, dir)) { frames = 0; return false; }
         c.Controls.Hold(dir);
         if (--frames == 0) failedDir = MathF.Abs(c.Feet.X - startX) < 0.3f ? dir : 0;
         return true;
     }
+
+    private static bool PitNear(BotContext c, int dir) => c.GapAt(dir * 0.9f) || c.GapAt(dir * 1.8f);
 }
