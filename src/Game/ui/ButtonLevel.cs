@@ -31,9 +31,12 @@ public sealed class ButtonLevel : Component
     public bool IsDone => lvl_done_image != null && lvl_done_image.ActiveSelf;
     public bool IsNext => lvl_next_image != null && lvl_next_image.ActiveSelf;
 
-    /// <summary>True when a level closes a world and shows the boss icon; the very last level shows its number.</summary>
+    /// <summary>
+    /// True when a level closes a world and shows the boss icon; the very last level shows its number, and so do the
+    /// coming-soon levels past it, which close no world yet.
+    /// </summary>
     public static bool ShowsBoss(int level, int numberLevelInWorld)
-        => level != GameManager.MAP_MAX && numberLevelInWorld > 0 && level % numberLevelInWorld == 0;
+        => level < GameManager.MAP_MAX && numberLevelInWorld > 0 && level % numberLevelInWorld == 0;
 
     public void SetUI(int level, int numberLevelInWorld)
     {

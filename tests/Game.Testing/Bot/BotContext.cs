@@ -122,6 +122,9 @@ public sealed class BotContext
     public bool HasFloorUnder(Vector3 p, float depth = 12f)
         => Physics.Raycast(new Vector2(p.X, p.Y + 0.2f), new Vector2(0f, -1f), depth, FloorMask).Collider != null;
 
+    /// <summary>A pit <paramref name="dx"/> tiles beside the feet: nothing at all to land on below (the kill zone).</summary>
+    public bool PitAt(float dx) => !LandingAt(dx);
+
     /// <summary>A floor to land on <paramref name="dx"/> tiles beside the feet: under them, not a ledge above them.</summary>
     public bool LandingAt(float dx, float depth = 12f)
     {

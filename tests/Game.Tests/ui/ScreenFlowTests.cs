@@ -112,7 +112,21 @@ public sealed class ScreenFlowTests
 
         Assert.Contains("Coming Soon!", f.Notices);
         Assert.Empty(f.LevelsStarted);
-        // Without level select the menu stays up, back in its main state.
+        Assert.Equal((false, true), (f.Main.IsShown, f.Ui.selectLevelPanel!.IsShown));
+    }
+
+    [Fact]
+    public void NextOnTheLastLevelWithoutLevelSelectKeepsTheMenuUpInItsMainState()
+    {
+        using var f = new UiFixture(GameManager.MAP_MAX);
+        f.Ui.selectLevelPanel = null;
+        f.Ui.SetActiveMainPanel(true);
+        f.Main.SetVictory();
+        f.Main.buttonPlay!.Click();
+        f.Run(2f);
+
+        Assert.Contains("Coming Soon!", f.Notices);
+        Assert.Empty(f.LevelsStarted);
         Assert.True(f.Main.IsShown);
         Assert.Equal(MainPanel.LabelPlay, f.Main.State);
     }
@@ -123,6 +137,7 @@ public sealed class ScreenFlowTests
     public void PlayWithoutLevelSelectStartsTheFirstLevelNotWon(int highestLevel, int expected)
     {
         using var f = new UiFixture(highestLevel);
+        f.Ui.selectLevelPanel = null;
         f.Ui.SetActiveMainPanel(true);
         f.Tick();
         f.Main.buttonPlay!.Click();

@@ -20,7 +20,7 @@ public sealed class EdgeBrakeSkill : BotSkill
         if (MathF.Abs(vx) < MinSpeed) return false;
         int motion = vx > 0f ? 1 : -1;
         float ahead = 0.5f + MathF.Abs(vx) * SecondsAhead;
-        if (!c.GapAt(motion * ahead)) return false;
+        if (!c.PitAt(motion * ahead)) return false;
         if (c.Dx * motion > ahead + 0.5f) return false;
         c.Controls.Hold(-motion);
         if (c.InReach) c.Controls.Attack();

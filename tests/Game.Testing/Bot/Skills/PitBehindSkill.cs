@@ -16,7 +16,7 @@ public sealed class PitBehindSkill : BotSkill
         if (!c.InReach || !c.Player.isGround) return false;
         int toFoe = c.Dx >= 0f ? 1 : -1;
         bool pit = false;
-        foreach (float d in behind) pit |= c.GapAt(-toFoe * d);
+        foreach (float d in behind) pit |= c.PitAt(-toFoe * d);
         if (!pit) return false;
         c.Controls.Hold(toFoe);
         c.Controls.Attack();

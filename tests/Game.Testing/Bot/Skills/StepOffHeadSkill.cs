@@ -32,5 +32,5 @@ public sealed class StepOffHeadSkill : BotSkill
         return true;
     }
 
-    private static bool PitNear(BotContext c, int dir) => c.GapAt(dir * 0.9f) || c.GapAt(dir * 1.8f);
+    private static bool PitNear(BotContext c, int dir) => c.PitAt(dir * 0.9f) || c.PitAt(dir * 1.8f);
 }

@@ -1,0 +1,149 @@
+using Xunit;
+
+namespace BlockBrawl.Game.Tests;
+
+/// <summary>Level select: the page it opens on, the button looks, paging, and where each button leads.</summary>
+public sealed class LevelSelectTests
+{
+    private static SelectLevelPanel Open(UiFixture f)
+    {
+        f.Ui.SetActiveMainPanel(true);
+        f.Tick();
+        f.Main.buttonPlay!.Click();
+        f.Tick();
+        return Assert.IsType<SelectLevelPanel>(f.Ui.selectLevelPanel);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(15, 0)]
+    [InlineData(16, 1)]
+    [InlineData(31, 2)]
+    [InlineData(50, 3)]
+    [InlineData(51, 3)]
+    public void ItOpensOnThePageOfTheHighestLevelReached(int map, int page)
+    {
+        using var f = new UiFixture(map);
+        var s = Open(f);
+        Assert.True(s.IsShown);
+        Assert.False(f.Main.IsShown);
+        Assert.Equal((page, page * 15 + 1), (s.indexCurrentPage, s.fisrtLevelInPage));
+        Assert.Equal(page * 15 + 1, s.listButtonLevel[0].numberCurrentLevel);
+        // The indicators run in reverse: the one for page p is child count - 1 - p.
+        for (int i = 0; i < s.listZone10Level.Length; i++)
+            Assert.Equal(i == s.listZone10Level.Length - 1 - page, s.listZone10Level[i].IsHere);
+        Assert.Equal(page != 0, s.buttonBack!.GameObject.ActiveSelf);
+        Assert.Equal(page != s.LastPage, s.buttonNext!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void WorldClosingLevelsShowTheBossIconExceptTheLastLevel()
+    {
+        using var f = new UiFixture(51);
+        var s = Open(f);
+        var bosses = new List<int>();
+        for (int page = 0; page <= s.LastPage; page++)
+        {
+            s.FillDataToUI(page);
+            foreach (var b in s.listButtonLevel)
+            {
+                if (b.IsBoss) bosses.Add(b.numberCurrentLevel);
+                Assert.Equal(!b.IsBoss && !b.IsLocked, b.textLevel!.GameObject.ActiveSelf);
+                Assert.Equal(b.numberCurrentLevel.ToString(), b.textLevel.Value);
+            }
+        }
+        Assert.Equal(new[] { 10, 20, 30, 40 }, bosses);
+    }
+
+    [Fact]
+    public void WonNextAndLockedLevelsLookDifferent()
+    {
+        using var f = new UiFixture(5);
+        var s = Open(f);
+        foreach (var b in s.listButtonLevel)
+        {
+            int n = b.numberCurrentLevel;
+            Assert.Equal((n < 5, n == 5, n > 5), (b.IsDone, b.IsNext, b.IsLocked));
+            Assert.Equal(n <= 5 && !b.IsBoss, b.textLevel!.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void PagingMovesByAPageAndStopsAtBothEnds()
+    {
+        using var f = new UiFixture(1);
+        var s = Open(f);
+        for (int page = 1; page <= s.LastPage; page++)
+        {
+            s.buttonNext!.Click();
+            Assert.Equal(page, s.indexCurrentPage);
+        }
+        Assert.False(s.buttonNext!.GameObject.ActiveSelf);
+        // From code the page still cannot pass the last one or go below the first.
+        s.OnclickNext();
+        Assert.Equal(s.LastPage, s.indexCurrentPage);
+        s.buttonBack!.Click();
+        Assert.Equal(s.LastPage - 1, s.indexCurrentPage);
+        s.FillDataToUI(-3);
+        Assert.Equal(0, s.indexCurrentPage);
+    }
+
+    [Fact]
+    public void ALockedLevelIgnoresItsClickAndAReachedOneLoadsThroughTheLoadingScreen()
+    {
+        using var f = new UiFixture(3);
+        var s = Open(f);
+        s.listButtonLevel[5].thisButton!.Click();
+        f.Run(2f);
+        Assert.Empty(f.LevelsStarted);
+        Assert.True(s.IsShown);
+        Assert.False(f.Ui.loadingPanel!.IsShown);
+
+        s.listButtonLevel[1].thisButton!.Click();
+        Assert.True(f.Ui.loadingPanel.IsShown);
+        f.Run(2f);
+        Assert.Equal(new[] { 2 }, f.LevelsStarted);
+        Assert.False(s.IsShown);
+    }
+
+    [Theory]
+    [InlineData(50, 50)]
+    [InlineData(7, 7)]
+    [InlineData(51, null)]
+    public void PlayNextLoadsTheHighestLevelReachedOrSaysComingSoon(int map, int? loaded)
+    {
+        using var f = new UiFixture(map);
+        var s = Open(f);
+        s.buttonNextMap!.Click();
+        f.Run(2f);
+        Assert.Equal(loaded == null ? Array.Empty<int>() : new[] { loaded.Value }, f.LevelsStarted);
+        Assert.Equal(loaded == null, f.Notices.Contains("Coming Soon!"));
+    }
+
+    [Fact]
+    public void ALevelPastTheLastAnswersComingSoon()
+    {
+        using var f = new UiFixture(51);
+        var s = Open(f);
+        var beyond = s.listButtonLevel[^1];
+        Assert.Equal(60, beyond.numberCurrentLevel);
+        beyond.thisButton!.Click();
+        f.Run(2f);
+        Assert.Empty(f.LevelsStarted);
+        Assert.Contains("Coming Soon!", f.Notices);
+    }
+
+    [Fact]
+    public void HomeAndEscapeGoBackToTheMainMenu()
+    {
+        using var f = new UiFixture(4);
+        var s = Open(f);
+        s.buttonBackToMainPanel!.Click();
+        Assert.Equal((false, true), (s.IsShown, f.Main.IsShown));
+
+        f.Main.buttonPlay!.Click();
+        Assert.True(s.IsShown);
+        Keys.Press(f, BlockBrawl.Engine.Key.Escape);
+        Assert.Equal((false, true, false), (s.IsShown, f.Main.IsShown, f.Ui.quitPanel!.IsShown));
+    }
+}
