@@ -6,18 +6,18 @@ using BlockBrawl.Game.Testing;
 namespace BlockBrawl.Campaign;
 
 /// <summary>
-/// dotnet run --project tools/Campaign -c Release -- [--levels A-B] [--tries N] [--seed S] [--table PATH] [--verbose] [--trace-every FRAMES]
+/// dotnet run --project tools/Campaign -c Release -- [--levels A-B] [--tries N] [--seed S] [--table PATH] [--data-dir DIR] [--verbose] [--trace-every FRAMES]
 /// Plays the levels in order from a fresh profile; exit code 0 only when every level was won within the tries.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Campaign [--levels A-B] [--tries N] [--seed S] [--table PATH] [--verbose] [--trace-every FRAMES]";
+    private const string Usage = "usage: Campaign [--levels A-B] [--tries N] [--seed S] [--table PATH] [--data-dir DIR] [--verbose] [--trace-every FRAMES]";
 
     public static int Main(string[] args)
     {
         int first = 1, tries = CampaignOptions.DefaultTries, seed = CampaignOptions.DefaultSeed;
         int? last = null;
-        string? table = null;
+        string? table = null, dataDir = null;
         bool verbose = false;
         int traceEvery = 600;
         for (int i = 0; i < args.Length; i++)
@@ -41,6 +41,10 @@ public static class Program
                     table = Next();
                     if (string.IsNullOrWhiteSpace(table)) return Fail("--table expects a file path");
                     break;
+                case "--data-dir":
+                    dataDir = Next();
+                    if (string.IsNullOrWhiteSpace(dataDir)) return Fail("--data-dir expects a folder");
+                    break;
                 case "--verbose":
                     verbose = true;
                     break;
@@ -62,7 +66,7 @@ public static class Program
         Log.Message += (level, text) => { if (level == LogLevel.Error) { errors++; Console.Error.WriteLine("game error: " + text); } };
         var options = new CampaignOptions
         {
-            FirstLevel = first, LastLevel = last, Tries = tries, Seed = seed, Trace = verbose ? Console.WriteLine : null, TraceEveryFrames = traceEvery,
+            FirstLevel = first, LastLevel = last, DataDir = dataDir, Tries = tries, Seed = seed, Trace = verbose ? Console.WriteLine : null, TraceEveryFrames = traceEvery,
         };
         var clock = System.Diagnostics.Stopwatch.StartNew();
         Console.WriteLine(CampaignReport.Header);

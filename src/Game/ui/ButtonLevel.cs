@@ -15,8 +15,17 @@ public sealed class ButtonLevel : Component
     public GameObject? lvl_lock_image;
     public GameObject? iconBoss;
     public Text? textLevel;
+    /// <summary>A small caption under the padlock: the level's number, or "SOON" past the last level, so a page of locks still says which levels they are.</summary>
+    public Text? textLockedLevel;
+    public const string LabelComingSoon = "SOON";
     public Button? thisButton;
     public int numberCurrentLevel;
+    /// <summary>Where the padlock sits on a locked boss level, so the boss icon still shows: size and offset from the centre.</summary>
+    public float lockOnBossSize = 64f;
+    public System.Numerics.Vector2 lockOnBossOffset = new(50f, 10f);
+
+    private UIRect? lockRect;
+    private System.Numerics.Vector2 lockSize, lockOffset;
 
     private int shownNumber = -1;
 
@@ -54,6 +63,19 @@ public sealed class ButtonLevel : Component
         lvl_next_image?.SetActive(next);
         lvl_lock_image?.SetActive(locked);
         textLevel?.GameObject.SetActive(!boss && !locked);
+        if (textLockedLevel != null)
+        {
+            textLockedLevel.GameObject.SetActive(locked);
+            if (locked) textLockedLevel.Value = level > GameManager.MAP_MAX ? LabelComingSoon : textLevel?.Value ?? level.ToString();
+        }
+        // The padlock's own place is taken the first time (the panel may lay out its page before this wakes).
+        if (lockRect == null && lvl_lock_image?.GetComponent<UIRect>() is { } r) { lockRect = r; lockSize = r.SizeDelta; lockOffset = r.AnchoredPosition; }
+        if (lockRect != null)
+        {
+            bool corner = boss && locked;
+            lockRect.SizeDelta = corner ? new System.Numerics.Vector2(lockOnBossSize) : lockSize;
+            lockRect.AnchoredPosition = corner ? lockOffset + lockOnBossOffset : lockOffset;
+        }
     }
 
     public void OnClick()

@@ -12,6 +12,7 @@ public static class LevelSelectArt
 
     private static PixelBuffer Skull()
     {
+        // A horned skull: dark sockets with a red glint, a nose notch and a row of teeth.
         string[] rows =
         {
             "................",
@@ -21,9 +22,9 @@ public static class LevelSelectArt
             "...o+++++++#o...",
             "..o+########-o..",
             "..o##########o..",
-            "..o#oooo#oooo-o.",
-            ".o##owwo#owwo-o.",
-            ".o##oooo#oooo-o.",
+            ".o##ooo##ooo#-o.",
+            ".o##ooo##ooo#-o.",
+            ".o###oo##oo##-o.",
             ".o#####oo####-o.",
             "..o####oo###-o..",
             "...o#o#o#o#-o...",
@@ -31,7 +32,11 @@ public static class LevelSelectArt
             "....oooooooo....",
             "................",
         };
-        return IconShapes.FromRows(rows, Palette.Hex(0xE8E0D0));
+        var b = IconShapes.FromRows(rows, Palette.Hex(0xE8E0D0));
+        var glint = Palette.Hex(0xFF3A2A);
+        b.SetPixel(5, 8, glint);
+        b.SetPixel(10, 8, glint);
+        return b;
     }
 
     private static PixelBuffer StarShape()

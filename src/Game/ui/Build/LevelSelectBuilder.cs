@@ -72,9 +72,10 @@ internal static class LevelSelectBuilder
         var done = Face(b, "Done", FrameStyle.Green);
         UiKit.Icon(done.Transform, "Star", LevelSelectArt.Star, UiKit.Bottom, 44f, new Vector2(0f, -16f));
         var nextLook = Face(b, "Next", FrameStyle.Gold);
-        var boss = UiKit.Icon(b, "Boss", LevelSelectArt.Boss, UiKit.Center, 104f, new Vector2(0f, -8f)).GameObject;
+        var boss = UiKit.Icon(b, "Boss", LevelSelectArt.Boss, UiKit.Center, 100f, new Vector2(0f, -14f)).GameObject;
         var label = UiKit.Label(b, "Number", "1", 72f, TextAlign.Center, UiKit.Center, Cell, new Vector2(0f, -10f));
-        var lockIcon = UiKit.Icon(b, "Lock", IconArt.Get(ArtNames.IconLock), UiKit.Center, 84f, new Vector2(0f, -8f)).GameObject;
+        var lockIcon = UiKit.Icon(b, "Lock", IconArt.Get(ArtNames.IconLock), UiKit.Center, 76f, new Vector2(0f, -18f)).GameObject;
+        var lockedLabel = UiKit.Label(b, "LockedNumber", "", 30f, TextAlign.Center, UiKit.Bottom, new Vector2(Cell.X, 40f), new Vector2(0f, -12f), new Color(0.82f, 0.84f, 0.9f, 1f));
 
         var level = button.GameObject.AddComponent<ButtonLevel>();
         level.thisButton = button;
@@ -83,6 +84,7 @@ internal static class LevelSelectBuilder
         level.lvl_lock_image = lockIcon;
         level.iconBoss = boss;
         level.textLevel = label;
+        level.textLockedLevel = lockedLabel;
     }
 
     // A coloured face over the stone one, so each look is one child switched on or off.

@@ -30,7 +30,11 @@ internal static class UpgradeWidgetBuilder
 
         var button = UiKit.Button(t, "ButtonUpdatePlayer", FrameStyle.Wood, UiKit.Right, Size, Offset);
         var b = button.Transform;
-        var badge = UiKit.Icon(b, "Badge", MenuIconArt.Badge(0), UiKit.TopLeft, 80f, new Vector2(30f, 26f));
+        // A tab over the top edge names the widget.
+        var tab = UiKit.Frame(b, "Tab", FrameStyle.Gold, UiKit.Top, new Vector2(250f, 58f), new Vector2(0f, -34f));
+        tab.RaycastTarget = false;
+        UiKit.Label(tab.Transform, "Text", "UPGRADE", 36f, TextAlign.Center, UiKit.Center, new Vector2(240f, 50f), new Vector2(0f, -2f));
+        var badge = UiKit.Icon(b, "Badge", MenuIconArt.Badge(0), UiKit.TopLeft, 80f, new Vector2(30f, 30f));
         badge.PixelScale = 5f;
         UiKit.Label(b, "Lv", "LV", 45f, TextAlign.Left, UiKit.TopLeft, new Vector2(90f, 60f), new Vector2(130f, 40f), UiKit.TextGold);
         var level = UiKit.Label(b, "Level", "1", 72f, TextAlign.Left, UiKit.TopLeft, new Vector2(200f, 80f), new Vector2(210f, 28f), UiKit.TextGold);
@@ -48,7 +52,7 @@ internal static class UpgradeWidgetBuilder
         var price = UiKit.Label(strip.Transform, "Value", "0", 45f, TextAlign.Center, UiKit.Center, new Vector2(260f, 70f), new Vector2(30f, 0f));
 
         var levelUp = UiKit.Label(t, "TextLevelUp", "LEVEL UP!", 54f, TextAlign.Center, UiKit.Right, new Vector2(Size.X, 70f),
-            new Vector2(Offset.X, Offset.Y - Size.Y / 2f - 40f), UiKit.TextGold);
+            new Vector2(Offset.X, Offset.Y - Size.Y / 2f - 84f), UiKit.TextGold);
         var pop = levelUp.GameObject.AddComponent<LevelUpLabel>();
         pop.text = levelUp;
         pop.Enabled = false;
