@@ -135,6 +135,8 @@ public sealed class CampaignRunner : IDisposable
                 bot.Release();
                 outcome.GaveUp = true;
                 outcome.Loss = $"out of time at {Where(player)} ({Kills()}), aim {bot.Aim}";
+                // A screen the pilot could not close may be what held the level up.
+                if (pilot.OffRoadScreen() is { } screen) outcome.Loss += $"; {screen} is up";
                 return;
             }
             if (pilot.LevelInPlay && !player.isDie) bot.Step(Gm.currentMap!);

@@ -149,6 +149,13 @@ public sealed class ScreenPilot
         return "shown: " + (shown.Count == 0 ? "nothing" : string.Join(", ", shown)) + $"; menu state '{Main.State}'";
     }
 
+    /// <summary>The name of a shown screen that is off the road, or null.</summary>
+    public string? OffRoadScreen()
+    {
+        foreach (var p in panels) if (!road.Contains(p) && p.GameObject.Exists() && p.IsShown) return p.GameObject.Name;
+        return null;
+    }
+
     private bool AnyOtherScreen()
     {
         foreach (var p in panels) if (!road.Contains(p) && p.GameObject.Exists() && p.IsShown && CloseButton(p) != null) return true;
