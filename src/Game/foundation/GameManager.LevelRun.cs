@@ -18,11 +18,25 @@ public sealed partial class GameManager
     /// <summary>Raised when a level starts (true) or is replayed (false); analytics listens.</summary>
     public static event Action<int, bool>? LevelStarted;
 
-    /// <summary>The number of the loaded level, or the highest level reached when none is loaded.</summary>
-    public int IsPlayingMap => currentMap.Exists() ? currentMap!.currentMap : Map;
+    /// <summary>
+    /// The number of the loaded level; once it is taken down (the result screen does so before the menu's "Next"),
+    /// the level that was last up, so "Next" and "TryAgain" act on the level just played; the highest level reached
+    /// before any level was played.
+    /// </summary>
+    public int IsPlayingMap => currentMap.Exists() ? currentMap!.currentMap : lastPlayedMap > 0 ? lastPlayedMap : Map;
+
+    private int lastPlayedMap;
 
     public void LoadMap(int _map)
     {
+        // The screens ask first; this guard keeps any other caller from entering an empty level.
+        if (!LevelExists(_map))
+        {
+            Log.Error($"level {_map} has no level file; staying on the menu");
+            CommingSoon();
+            UIManager.Instance?.SetActiveMainPanel(true);
+            return;
+        }
         StartSequence(LoadMapSequence(_map));
         LevelStarted?.Invoke(_map, _map == Map);
     }
@@ -93,6 +107,7 @@ public sealed partial class GameManager
 
     public void DestroyMapCurrent()
     {
+        if (currentMap.Exists()) lastPlayedMap = currentMap!.currentMap;
         player?.GameObject.SetActive(false);
         if (currentObjectMap.Exists()) GameObject.Destroy(currentObjectMap);
         currentObjectMap = null;
@@ -121,7 +136,8 @@ public sealed partial class GameManager
         int skin = newest ? FindSkinUnlockedAt(Map) : -1;
         var ui = UIManager.Instance;
         if (skin >= 0) ui?.SetActiveNewSkinPanel(skin);
-        else
+        // Some wins end in the bonus-coin roulette, which leads on to the result screen.
+        else if (ui == null || !ui.OfferGoldAfterWin(won))
         {
             ui?.SetActiveMainPanel(true);
             ui?.GetMainPanel()?.SetVictory();

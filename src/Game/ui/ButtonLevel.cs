@@ -86,6 +86,8 @@ public sealed class ButtonLevel : Component
         int level = numberCurrentLevel;
         if (level > GameManager.MAP_MAX) { gm.CommingSoon(); return; }
         if (level > gm.GetMapInLocal()) return;
+        // A level reached but not built yet (its file is missing) is never entered.
+        if (!GameManager.LevelExists(level)) { gm.CommingSoon(); return; }
         SelectLevelPanel.OpenLevel(level);
     }
 }

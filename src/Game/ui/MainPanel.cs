@@ -67,6 +67,7 @@ public sealed partial class MainPanel : Panel
         snapshotMain?.TransitionTo(1f);
         RandomSkinToShowTry();
         RefreshUpgradeWidget();
+        GameManager.Instance?.CheckUpdateVersion();
     }
 
     public void SetMain()

@@ -77,7 +77,7 @@ public sealed class SelectLevelPanel : Panel
         var gm = GameManager.Instance;
         if (gm == null) return;
         int map = gm.GetMapInLocal();
-        if (map > GameManager.MAP_MAX) { gm.CommingSoon(); return; }
+        if (!GameManager.LevelExists(map)) { gm.CommingSoon(); return; }
         OpenLevel(map);
     }
 

@@ -80,7 +80,7 @@ public sealed class CampaignRunner : IDisposable
         while (row.Tries < options.Tries)
         {
             row.Tries++;
-            WaitFor(() => startedLevel == level && pilot.LevelInPlay, 30f, $"level {level} to start");
+            WaitFor(() => startedLevel == level && pilot.LevelInPlay, 30f, $"level {level} to start (last started: {startedLevel})");
             var outcome = new TryOutcome();
             PlayTry(level, outcome);
             row.Frames += outcome.Frames;

@@ -12,8 +12,8 @@ public sealed class ScreenPilot
 {
     /// <summary>Frames the coin balance must stay still before the payout counts as landed.</summary>
     public const int SettleFrames = 60;
-    /// <summary>Button names (or their start) that close a screen without taking anything.</summary>
-    private static readonly string[] closeWords = { "ButtonClose", "ButtonNoThanks", "ButtonLater", "ButtonBack", "ButtonExit", "ButtonCancel", "ButtonNo", "ButtonTaptoClose", "Close" };
+    /// <summary>Button names (or their start) that close a screen without a video: decline, close, or go on with what it paid.</summary>
+    private static readonly string[] closeWords = { "ButtonClose", "ButtonNoThanks", "ButtonContinue", "ButtonLater", "ButtonBack", "ButtonExit", "ButtonCancel", "ButtonNo", "ButtonTaptoClose", "Close" };
 
     private readonly CampaignRunner run;
     private readonly List<Panel> panels = new();
@@ -54,6 +54,7 @@ public sealed class ScreenPilot
     public void AfterWin(int level)
     {
         run.WaitFor(() => Main.IsShown && Main.State == MainPanel.LabelNext, 30f, $"the victory menu after level {level}");
+        WaitForMenuOnTop();
         WaitForCoins();
     }
 
@@ -78,6 +79,7 @@ public sealed class ScreenPilot
         run.WaitFor(() => noThanks.IsActiveAndEnabled || Main.IsShown, 15f, "the revive offer's decline button");
         if (!Main.IsShown) noThanks.Click();
         run.WaitFor(() => Main.IsShown && Main.State == MainPanel.LabelTryAgain, 10f, "the lost menu");
+        WaitForMenuOnTop();
         WaitForCoins();
     }
 
@@ -146,7 +148,9 @@ public sealed class ScreenPilot
     {
         var shown = new List<string>();
         foreach (var p in panels) if (p.GameObject.Exists() && p.IsShown) shown.Add(p.GameObject.Name);
-        return "shown: " + (shown.Count == 0 ? "nothing" : string.Join(", ", shown)) + $"; menu state '{Main.State}'";
+        var gm = run.Gm;
+        return "shown: " + (shown.Count == 0 ? "nothing" : string.Join(", ", shown)) + $"; menu state '{Main.State}'"
+               + $"; level loaded {(gm.currentMap.Exists() ? gm.currentMap!.currentMap : 0)}, time scale {Time.TimeScale}";
     }
 
     /// <summary>The name of a shown screen that is off the road, or null.</summary>
@@ -171,6 +175,9 @@ public sealed class ScreenPilot
                 if (b.IsActiveAndEnabled && b.Interactable && b.GameObject.Name.StartsWith(word, StringComparison.Ordinal)) return b;
         return null;
     }
+
+    // Result screens and offers may stand over the menu: they are closed before its buttons are touched.
+    private void WaitForMenuOnTop() => run.WaitFor(() => OffRoadScreen() == null, 30f, "the screens over the menu to close");
 
     private void WaitForCoins()
     {

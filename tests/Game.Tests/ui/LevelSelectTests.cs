@@ -1,3 +1,4 @@
+using BlockBrawl.Engine;
 using Xunit;
 
 namespace BlockBrawl.Game.Tests;
@@ -112,6 +113,8 @@ public sealed class LevelSelectTests
     [InlineData(51, null)]
     public void PlayNextLoadsTheHighestLevelReachedOrSaysComingSoon(int map, int? loaded)
     {
+        // Until every level has its file, one without answers as the levels past the last do.
+        if (!GameManager.LevelExists(map)) loaded = null;
         using var f = new UiFixture(map);
         var s = Open(f);
         s.buttonNextMap!.Click();
@@ -134,6 +137,23 @@ public sealed class LevelSelectTests
     }
 
     [Fact]
+    public void AReachedLevelWithoutAFileAnswersComingSoon()
+    {
+        int last = 1;
+        while (GameManager.LevelExists(last + 1)) last++;
+        if (last >= GameManager.MAP_MAX) return;
+        using var f = new UiFixture(last + 1);
+        var s = Open(f);
+        s.FillDataToUI(s.PageOf(last + 1));
+        var button = Array.Find(s.listButtonLevel, b => b.numberCurrentLevel == last + 1)!;
+        Assert.True(button.IsNext);
+        button.thisButton!.Click();
+        f.Run(2f);
+        Assert.Empty(f.LevelsStarted);
+        Assert.Contains("Coming Soon!", f.Notices);
+    }
+
+    [Fact]
     public void HomeAndEscapeGoBackToTheMainMenu()
     {
         using var f = new UiFixture(4);
@@ -145,5 +165,31 @@ public sealed class LevelSelectTests
         Assert.True(s.IsShown);
         Keys.Press(f, BlockBrawl.Engine.Key.Escape);
         Assert.Equal((false, true, false), (s.IsShown, f.Main.IsShown, f.Ui.quitPanel!.IsShown));
+    }
+}
+
+/// <summary>The menu after a result screen took the level down: "Next" and "TryAgain" act on the level just played.</summary>
+public sealed class MenuAfterResultScreenTests
+{
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(false, 4)]
+    public void TheMenuGoesOnFromTheLevelJustPlayed(bool won, int expected)
+    {
+        using var s = new EndScreensFixture(level: 4);
+        // Winning the newest level moves the highest level reached on before the result screen comes up.
+        if (won) s.Gm.Map = 5;
+        var screen = won ? s.Win : s.Loss;
+        screen.Show();
+        Assert.False(s.Gm.currentMap.Exists());
+        Assert.Equal(4, s.Gm.IsPlayingMap);
+        s.Run(3.5f);
+        screen.buttonContinue!.Click();
+        s.Run(1.5f);
+        Assert.Equal(won ? MainPanel.LabelNext : MainPanel.LabelTryAgain, s.Main.State);
+
+        s.Main.buttonPlay!.Click();
+        s.Run(2.5f);
+        Assert.Equal(new[] { expected }, s.F.LevelsStarted);
     }
 }

@@ -13,7 +13,7 @@ public sealed class ScreenRenderTests
     public static TheoryData<string, int, int> Shots()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var name in new[] { "loading", "main", "victory", "lost", "hud", "pause", "quit", "tutorial", "levels", "levels-last" })
+        foreach (var name in new[] { "loading", "main", "victory", "reward", "lost", "hud", "pause", "quit", "tutorial", "levels", "levels-last" })
         {
             data.Add(name, 1920, 1080);
             data.Add(name, 1280, 720);
@@ -59,6 +59,12 @@ public sealed class ScreenRenderTests
                 f.Tick();
                 f.Main.buttonPlay!.Click();
                 f.Run(0.3f);
+                return;
+            case "reward":
+                f.Gm.textSpawnCoin = PopupTemplates.Reward;
+                f.Ui.SetActiveMainPanel(true);
+                f.Main.SetVictory();
+                f.Run(0.45f);
                 return;
             case "victory":
             case "lost":
