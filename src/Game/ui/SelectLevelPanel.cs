@@ -37,6 +37,7 @@ public sealed class SelectLevelPanel : Panel
         listButtonLevel = Children<ButtonLevel>(parrentListButtonLevel);
         listZone10Level = Children<LevelTenZone>(parrentListZone10Level);
         if (textCoinWatchAds != null) textCoinWatchAds.Value = "+" + numberCoinWatchAds;
+        BackButton = buttonBackToMainPanel;
     }
 
     protected override void OnShow() => FillDataToUI(PageOf(GameManager.Instance?.GetMapInLocal() ?? 1));
@@ -55,7 +56,15 @@ public sealed class SelectLevelPanel : Panel
         buttonBack?.GameObject.SetActive(fisrtLevelInPage != 1);
         // No page past the last level's: the indicators would run out and the page would hold nothing to play.
         buttonNext?.GameObject.SetActive(page < LastPage);
-        for (int i = 0; i < listButtonLevel.Length; i++) listButtonLevel[i].SetUI(fisrtLevelInPage + i, numberLevelInWorld);
+        // Keys and pad start on the next level to play when this page shows it, else on the play-next button.
+        DefaultButton = buttonNextMap;
+        int map = GameManager.Instance?.GetMapInLocal() ?? 1;
+        for (int i = 0; i < listButtonLevel.Length; i++)
+        {
+            var b = listButtonLevel[i];
+            b.SetUI(fisrtLevelInPage + i, numberLevelInWorld);
+            if (b.numberCurrentLevel == map && b.thisButton != null) DefaultButton = b.thisButton;
+        }
         // The indicators are laid out in reverse: the last child stands for page 0.
         int here = listZone10Level.Length - 1 - page;
         for (int i = 0; i < listZone10Level.Length; i++) listZone10Level[i].SetNumberPageUI(i == here);

@@ -44,7 +44,7 @@ public sealed class BotContext
     /// <summary>The bot's frame count in this level.</summary>
     public int Frame { get; private set; }
     /// <summary>What the bot goes for, for reports ("enemy Zombie at 23.5,2.0 hp 40", "post", "goal"); built only when asked.</summary>
-    public string Aim => TargetObject switch
+    public string Aim => aimOverride ?? TargetObject switch
     {
         Enemy e => $"enemy {e.enemy} at {e.Transform.Position.X:0.0},{e.Transform.Position.Y:0.0} {e.stateEnemy} hp {e.HP}",
         Boss b => $"boss {b.GameObject.Name} at {b.Transform.Position.X:0.0} {b.stateBoss}",
@@ -54,6 +54,19 @@ public sealed class BotContext
 
     private float bestDistance;
     private Component? bestObject;
+    private string? aimOverride;
+
+    /// <summary>Sends the bot somewhere else this frame (a skill found a switch to press); not a foe.</summary>
+    public void Retarget(Vector3 at, Component what, string aim)
+    {
+        Target = at;
+        TargetObject = what;
+        TargetIsFoe = false;
+        aimOverride = aim;
+    }
+
+    /// <summary>Names what the bot is doing this frame for reports ("riding", "waiting for a platform").</summary>
+    public void SetAim(string aim) => aimOverride = aim;
 
     /// <summary>Living enemies of the scene this frame (filled once per frame for every skill).</summary>
     public List<Enemy> Enemies { get; } = new();
@@ -83,6 +96,7 @@ public sealed class BotContext
 
         bestDistance = float.MaxValue;
         bestObject = null;
+        aimOverride = null;
         foreach (var f in finders) f.Find(this);
         TargetObject = bestObject;
         TargetIsFoe = bestObject != null;

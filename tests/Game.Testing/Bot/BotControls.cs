@@ -51,6 +51,14 @@ public sealed class BotControls
         return true;
     }
 
+    /// <summary>Presses jump even off the ground (a flickering ground probe at a ledge's edge), unless a jump is held.</summary>
+    public void JumpAnyway(int frames = FullJumpFrames)
+    {
+        if (jumpFrames > 0) return;
+        jumpFrames = frames;
+        player.UpdateJumpping();
+    }
+
     public void Attack()
     {
         if (attackCooldown > 0) return;

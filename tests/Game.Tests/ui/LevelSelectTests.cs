@@ -1,4 +1,5 @@
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.UI;
 using Xunit;
 
 namespace BlockBrawl.Game.Tests;
@@ -154,6 +155,27 @@ public sealed class LevelSelectTests
     }
 
     [Fact]
+    public void KeysStartOnTheNextLevelMoveAcrossTheGridAndPickALevel()
+    {
+        using var f = new UiFixture(3);
+        var s = Open(f);
+        var nav = FocusNavigator.For(f.World);
+        f.Tick(2);
+        Assert.Same(s.listButtonLevel[2].thisButton, nav.Focused);
+        Keys.Press(f, Key.Right);
+        Assert.Same(s.listButtonLevel[3].thisButton, nav.Focused);
+        Keys.Press(f, Key.Down);
+        Assert.Same(s.listButtonLevel[8].thisButton, nav.Focused);
+        Keys.Press(f, Key.Up);
+        Keys.Press(f, Key.Left);
+        Keys.Press(f, Key.Left);
+        Assert.Same(s.listButtonLevel[1].thisButton, nav.Focused);
+        Keys.Press(f, Key.Enter);
+        f.Run(2f);
+        Assert.Equal(new[] { 2 }, f.LevelsStarted);
+    }
+
+    [Fact]
     public void HomeAndEscapeGoBackToTheMainMenu()
     {
         using var f = new UiFixture(4);
@@ -163,7 +185,7 @@ public sealed class LevelSelectTests
 
         f.Main.buttonPlay!.Click();
         Assert.True(s.IsShown);
-        Keys.Press(f, BlockBrawl.Engine.Key.Escape);
+        Keys.Press(f, Key.Escape);
         Assert.Equal((false, true, false), (s.IsShown, f.Main.IsShown, f.Ui.quitPanel!.IsShown));
     }
 }
