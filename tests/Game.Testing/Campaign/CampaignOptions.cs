@@ -59,7 +59,7 @@ public sealed class CampaignResult
     public List<CampaignRow> Rows { get; } = new();
     /// <summary>The last level of the unbroken run of level files from 1.</summary>
     public int LastLevelWithFile { get; set; }
-    /// <summary>The last level the run meant to play.</summary>
+    /// <summary>The last level the run meant to play (it stops earlier at the last level with a file).</summary>
     public int LastLevel { get; set; }
     public int FirstLevel { get; set; }
     /// <summary>Levels in the reported range.</summary>

@@ -50,15 +50,16 @@ public sealed class CampaignRunner : IDisposable
     public CampaignResult Play(Action<CampaignRow>? onRow)
     {
         var result = new CampaignResult { FirstLevel = options.FirstLevel, LastLevelWithFile = LevelFiles.LastInARow() };
-        result.LastLevel = Math.Min(options.LastLevel ?? result.LastLevelWithFile, result.LastLevelWithFile);
-        if (options.LastLevel > result.LastLevelWithFile)
-            Trace($"levels after {result.LastLevelWithFile} have no file: the campaign ends there");
+        // Levels asked for past the last file count as not won: they cannot be played yet.
+        result.LastLevel = options.LastLevel ?? result.LastLevelWithFile;
+        int playTo = Math.Min(result.LastLevel, result.LastLevelWithFile);
+        if (result.LastLevel > playTo) Trace($"levels after {playTo} have no file: the campaign ends there");
         try
         {
             // A fresh profile: the loading screen leads straight into level 1.
-            for (int level = 1; level <= result.LastLevel; level++)
+            for (int level = 1; level <= playTo; level++)
             {
-                var row = PlayLevel(level, level < options.FirstLevel, level == result.LastLevel);
+                var row = PlayLevel(level, level < options.FirstLevel, level == playTo);
                 result.Rows.Add(row);
                 onRow?.Invoke(row);
                 if (!row.Won) break;
