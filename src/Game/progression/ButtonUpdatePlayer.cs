@@ -33,10 +33,13 @@ public sealed class ButtonUpdatePlayer : Component
     public Image? levelBadge;
     public Sprite[] listLevelBadges = Array.Empty<Sprite>();
     public AudioClip? audioUpdate;
+    /// <summary>Real seconds the firework plays after an upgrade.</summary>
+    public float fireworkSeconds = 1.6f;
 
     public Button? thisButton;
     public PlayerController? player;
 
+    private float fireworkLeft;
     private Action? upgrade;
     private Action? showLevelUp;
     // Cached numbers, so a refresh rebuilds a label only when its number changed.
@@ -57,6 +60,7 @@ public sealed class ButtonUpdatePlayer : Component
     protected override void OnEnable()
     {
         firework?.SetActive(false);
+        fireworkLeft = 0f;
         UpdateUiPlayer();
     }
 
@@ -64,6 +68,8 @@ public sealed class ButtonUpdatePlayer : Component
     protected override void Update()
     {
         if ((GameManager.Instance?.GetMoneyCurrent() ?? 0) != shownMoney) UpdateUiPlayer();
+        // The firework bursts for as long as it is on: a short celebration, on real time (the menu stops the game).
+        if (fireworkLeft > 0f && (fireworkLeft -= Time.UnscaledDeltaTime) <= 0f) firework?.SetActive(false);
     }
 
     /// <summary>The player's upgrade level (1-based), as stored in the profile.</summary>
@@ -140,6 +146,7 @@ public sealed class ButtonUpdatePlayer : Component
         // The upgrade sound goes with the upgrade itself: a refused video upgrades nothing.
         if (audioUpdate != null) RxManager.playAudioE.OnNext(audioUpdate);
         firework?.SetActive(true);
+        fireworkLeft = fireworkSeconds;
         var p = player ?? GameManager.Instance?.player;
         if (p != null) p.UpdatePlayer();
         else PlayerPrefs.SetInt(BasePlayer.KeyLevelPlayer, Level + 1);

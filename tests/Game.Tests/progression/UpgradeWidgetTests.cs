@@ -61,6 +61,10 @@ public sealed class UpgradeWidgetTests
         var e = m.S.Analytics.Store!.ReadEvents().Find(static e => e.Name == "Update_Player");
         Assert.NotNull(e);
         Assert.Contains(e.Parameters, static p => p.Name == "LevelPlayer" && p.Text == "004");
+        // The celebration is short: the firework and the pop are gone after a moment.
+        m.S.Run(2.1f);
+        Assert.False(m.W.firework.ActiveSelf);
+        Assert.False(m.W.textLevelUp.Showing);
     }
 
     [Fact]

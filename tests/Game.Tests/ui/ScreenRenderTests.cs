@@ -13,7 +13,7 @@ public sealed class ScreenRenderTests
     public static TheoryData<string, int, int> Shots()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var name in new[] { "loading", "main", "victory", "reward", "lost", "hud", "pause", "quit", "tutorial", "levels", "levels-last" })
+        foreach (var name in new[] { "loading", "main", "victory", "reward", "lost", "hud", "pause", "quit", "tutorial", "levels", "levels-last", "upgrade" })
         {
             data.Add(name, 1920, 1080);
             data.Add(name, 1280, 720);
@@ -52,6 +52,13 @@ public sealed class ScreenRenderTests
                 f.Ui.SetActiveMainPanel(true);
                 f.Run(0.6f);
                 if (shot == "quit") { f.Ui.SetActiveQuitPanel(true); f.Run(0.5f); }
+                return;
+            case "upgrade":
+                f.Gm.Money = 500;
+                f.Ui.SetActiveMainPanel(true);
+                f.Tick();
+                f.Main.updatePlayer!.thisButton!.Click();
+                f.Run(0.5f);
                 return;
             case "levels":
             case "levels-last":
