@@ -190,6 +190,32 @@ public sealed class LevelSelectTests
     }
 }
 
+/// <summary>Level select's coins for a video: paid only for a video watched to its end.</summary>
+public sealed class LevelSelectVideoTests
+{
+    [Fact]
+    public void CoinsForAVideoArePaidOnlyWhenItIsWatched()
+    {
+        using var s = new EndScreensFixture(level: 4);
+        var select = Assert.IsType<SelectLevelPanel>(s.Ui.selectLevelPanel);
+        select.Show();
+        s.F.Tick();
+        Assert.Equal("+" + select.numberCoinWatchAds, select.textCoinWatchAds!.Value);
+        int before = s.Gm.Money;
+
+        select.buttonWatchAdsAddCoin!.Click();
+        s.Net.CloseEarly();
+        s.Run(1.5f);
+        Assert.Equal((1, before), (s.Net.Shown, s.Gm.Money));
+
+        select.buttonWatchAdsAddCoin.Click();
+        s.Net.WatchToTheEnd();
+        s.Run(1.5f);
+        Assert.Equal((2, before + select.numberCoinWatchAds), (s.Net.Shown, s.Gm.Money));
+        Assert.True(select.IsShown);
+    }
+}
+
 /// <summary>The menu after a result screen took the level down: "Next" and "TryAgain" act on the level just played.</summary>
 public sealed class MenuAfterResultScreenTests
 {
