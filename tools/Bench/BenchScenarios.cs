@@ -11,6 +11,8 @@ public static class BenchScenarios
         new DemoSceneScenario(),
         new LevelScenario(),
         new ArchersScenario(),
+        new MachinesScenario(),
+        new SnakesScenario(),
     };
 
     public static IBenchScenario? Find(string name)

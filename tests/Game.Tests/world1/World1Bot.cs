@@ -49,6 +49,13 @@ internal sealed partial class World1Bot
                 : goal != null ? goal.Transform.Position : new Vector3(feet.X + 5f, feet.Y, 0f);
             Aim = gate < float.MaxValue ? "post" : "goal";
         }
+        // Level machinery first: it may send the bot elsewhere (a switch) or hold it (a platform, a press).
+        if (MachineStep(feet, isEnemy, ref target))
+        {
+            Jump();
+            if (attackCooldown > 0) attackCooldown--;
+            return;
+        }
 
         float dx = target.X - feet.X, dy = target.Y - feet.Y;
         int dir = dx >= 0f ? 1 : -1;
