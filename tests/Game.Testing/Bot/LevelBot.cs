@@ -34,6 +34,13 @@ public sealed class LevelBot
     /// <summary>The skill that decided the last frame (null when none did).</summary>
     public BotSkill? LastSkill { get; private set; }
 
+    /// <summary>The bot's instance of a skill (for its counters), or null.</summary>
+    public T? Skill<T>() where T : BotSkill
+    {
+        foreach (var s in skills) if (s is T t) return t;
+        return null;
+    }
+
     /// <summary>The skills in the order they are asked.</summary>
     public IReadOnlyList<BotSkill> Skills => skills;
 
