@@ -19,6 +19,8 @@ public sealed class CampaignOptions
     public string? DataDir { get; init; }
     /// <summary>With <see cref="Trace"/>: a line on the player and the bot's aim every this many frames of play.</summary>
     public int TraceEveryFrames { get; init; } = 600;
+    /// <summary>Called before each frame of play, for tests that stage a mishap (the campaign itself never touches the game).</summary>
+    public Action<GameManager>? EachFrame { get; init; }
     /// <summary>Progress lines (a try lost, a screen closed); null is quiet.</summary>
     public Action<string>? Trace { get; init; }
 

@@ -140,6 +140,7 @@ public sealed class CampaignRunner : IDisposable
                 if (pilot.OffRoadScreen() is { } screen) outcome.Loss += $"; {screen} is up";
                 return;
             }
+            options.EachFrame?.Invoke(Gm);
             if (pilot.LevelInPlay && !player.isDie) bot.Step(Gm.currentMap!);
             else bot.Release();
             Step();

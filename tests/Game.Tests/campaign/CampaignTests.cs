@@ -58,6 +58,30 @@ public sealed class CampaignTests : IDisposable
         Assert.Contains("level select: level 1", lines);
     }
 
+    [Fact]
+    public void ADeathPastACheckpointDeclinesTheReviveTakesTheLossShareAndTriesAgain()
+    {
+        var lines = new List<string>();
+        bool struck = false;
+        // The first try dies just past the first checkpoint: the revive offer comes up.
+        void Strike(GameManager gm)
+        {
+            var map = gm.currentMap.Exists() ? gm.currentMap : null;
+            if (struck || map == null || map.listCheckpoint.Count < 1 || gm.player == null || gm.player.isDie) return;
+            struck = true;
+            gm.player.TakeDamage(100000);
+        }
+        var result = CampaignRunner.Run(new CampaignOptions { LastLevel = 1, EachFrame = Strike, Trace = lines.Add });
+
+        Assert.Null(result.Failure);
+        var row = Assert.Single(result.Rows);
+        Assert.True(row.Won);
+        Assert.Equal(2, row.Tries);
+        Assert.True(row.Deaths >= 1);
+        Assert.Contains(lines, static l => l.StartsWith("level 1 try 1 lost: died", StringComparison.Ordinal) && l.EndsWith("revive declined", StringComparison.Ordinal));
+        Assert.Equal("campaign: won 1 of 1 levels in 2 tries", CampaignReport.Summary(result));
+    }
+
     [Theory]
     [InlineData("1-10", 1, 10)]
     [InlineData("7", 7, 7)]
