@@ -170,6 +170,28 @@ public sealed class LevelSelectTests
         Keys.Press(f, Key.Left);
         Keys.Press(f, Key.Left);
         Assert.Same(s.listButtonLevel[1].thisButton, nav.Focused);
+        // Past the grid's edge the focus reaches the page arrows (beside the middle row); Enter turns the page.
+        Keys.Press(f, Key.Down);
+        Keys.Press(f, Key.Right);
+        Keys.Press(f, Key.Right);
+        Keys.Press(f, Key.Right);
+        Keys.Press(f, Key.Right);
+        Assert.Same(s.buttonNext, nav.Focused);
+        Keys.Press(f, Key.Enter);
+        Assert.Equal(1, s.indexCurrentPage);
+        Keys.Press(f, Key.Left);
+        Keys.Press(f, Key.Left);
+        Keys.Press(f, Key.Left);
+        Keys.Press(f, Key.Left);
+        Keys.Press(f, Key.Left);
+        Keys.Press(f, Key.Left);
+        Assert.Same(s.buttonBack, nav.Focused);
+        Keys.Press(f, Key.Enter);
+        Assert.Equal(0, s.indexCurrentPage);
+        // The back arrow is gone on the first page; the focus lands on the grid again.
+        Keys.Press(f, Key.Right);
+        Assert.Contains(nav.Focused, Array.ConvertAll(s.listButtonLevel, b => b.thisButton));
+        nav.SetFocus(s.listButtonLevel[1].thisButton!);
         Keys.Press(f, Key.Enter);
         f.Run(2f);
         Assert.Equal(new[] { 2 }, f.LevelsStarted);
