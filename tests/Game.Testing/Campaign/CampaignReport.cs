@@ -37,12 +37,15 @@ public static class CampaignReport
         sb.AppendLine();
         sb.AppendLine(string.Format(CultureInfo.InvariantCulture, "Seed {0}, at most {1} tries a level, {2} levels with a file.", options.Seed, options.Tries, result.LastLevelWithFile));
         sb.AppendLine();
-        sb.AppendLine("| level | result | tries | upgrade on entry | coins on entry | coins after | upgrade after | seconds played | deaths |");
-        sb.AppendLine("|---:|:---|---:|---:|---:|---:|---:|---:|---:|");
+        sb.AppendLine("The curve column draws the upgrade level on entry (one `#` each) and a `!` for every try past the first.");
+        sb.AppendLine();
+        sb.AppendLine("| level | result | tries | upgrade on entry | coins on entry | coins after | upgrade after | seconds played | deaths | curve |");
+        sb.AppendLine("|---:|:---|---:|---:|---:|---:|---:|---:|---:|:---|");
         foreach (var r in result.Rows)
         {
-            sb.AppendLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2} | {3} | {4} | {5} | {6} | {7:0} | {8} |",
-                r.Level, r.Won ? "won" : "lost", r.Tries, r.UpgradeBefore, r.CoinsBefore, r.CoinsAfter, r.UpgradeAfter, r.Frames * CampaignRunner.Frame, r.Deaths));
+            string curve = new string('#', r.UpgradeBefore) + new string('!', Math.Max(0, r.Tries - 1));
+            sb.AppendLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2} | {3} | {4} | {5} | {6} | {7:0} | {8} | `{9}` |",
+                r.Level, r.Won ? "won" : "lost", r.Tries, r.UpgradeBefore, r.CoinsBefore, r.CoinsAfter, r.UpgradeAfter, r.Frames * CampaignRunner.Frame, r.Deaths, curve));
         }
         sb.AppendLine();
         sb.AppendLine(Summary(result) + ".");
