@@ -56,6 +56,8 @@ public sealed class LevelFileTests : IDisposable
         { "", new[] { "..........", ".S..x...G.", Floor }, 5, 5, "unknown symbol 'x'" },
         { "z = enemy Zombie Giant", new[] { "..........", ".S..z...G.", Floor }, 4, 1, "enemy size 'Giant' is not Mini, Normal or Huge" },
         { "t = decor palm", new[] { "..........", ".S..t...G.", Floor }, 4, 1, "expected 'decor NAME [flip]'" },
+        { "p = powerup skin", new[] { "..........", ".S..p...G.", Floor }, 0, 0, "" },
+        { "p = powerup shield", new[] { "..........", ".S..p...G.", Floor }, 4, 1, "expected 'powerup KIND'" },
         { "", new[] { "...........", ".S...C..G..", "#####.#####" }, 5, 6, "a checkpoint needs ground under it and on both sides" },
         { "", new[] { "..........", ".C..S...G.", Floor }, 5, 5, "the start must lie before the first checkpoint" },
         { "", new[] { "...............", ".S.C.C.C.C.C.CG", "###############" }, 5, 14, "7 segments" },
