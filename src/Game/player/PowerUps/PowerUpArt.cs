@@ -104,8 +104,8 @@ public static class PowerUpArt
                 float d = MathF.Sqrt(dx * dx + dy * dy) / r;
                 if (d >= 1f) continue;
                 // Stepped rings rather than a smooth fall-off, to stay in the pixel style.
-                float a = d < 0.45f ? 0.55f : d < 0.7f ? 0.35f : 0.16f;
-                if (a < 0.2f && PixelDraw.DitherThreshold(x, y) > 0.5f) continue;
+                float a = d < 0.45f ? 0.8f : d < 0.7f ? 0.55f : 0.3f;
+                if (d >= 0.7f && PixelDraw.DitherThreshold(x, y) > 0.5f) continue;
                 b[x, y] = color.WithAlpha(a);
             }
         return b;

@@ -82,6 +82,7 @@ public abstract class PowerUpPickup : Component
     {
         AudioManager.Instance?.PlayRewardFreeAudio();
         if (zuvavEatPowerUp != null) RxManager.playAudioE.OnNext(zuvavEatPowerUp);
+        Log.Info($"power-up {GetType().Name} taken");
         var player = GameManager.Instance?.player;
         if (player != null)
         {
