@@ -38,7 +38,7 @@ public sealed partial class MainPanel : Panel
     public GameObject? imageBlack;
     /// <summary>Menu buttons shown only in the main state.</summary>
     public GameObject? buttonInMain;
-    public CharacterPreview? playerUI;
+    public SettingPlayerUI? playerUI;
     /// <summary>The reward read-out on the victory and lost banners; counts up to the coins paid.</summary>
     public Text? textReward;
     /// <summary>Holds <see cref="textReward"/>; shown in the victory and lost states.</summary>
