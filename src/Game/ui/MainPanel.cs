@@ -150,7 +150,11 @@ public sealed partial class MainPanel : Panel
         gm.CallTextAddCoin(TypeOfGiftSpin.Coin, Transform, Transform, coins, null, TypeOfIconCoin.Null);
     }
 
-    private void SetPreviewIdle() => playerUI?.SetAnimIdle();
+    // A frame late, so the menu may have moved on to its victory or lost state meanwhile (its first showing).
+    private void SetPreviewIdle()
+    {
+        if (State == LabelPlay) playerUI?.SetAnimIdle();
+    }
 }
 
 /// <summary>The daily reward screen's day counter, read by the main menu.</summary>
