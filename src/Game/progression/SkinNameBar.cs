@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Rendering;
 using BlockBrawl.Engine.UI;
@@ -23,6 +24,9 @@ public sealed class SkinNameBar : Component
     public Image? iconCoin;
     public Image? iconLock;
     public Image? iconCheck;
+
+    /// <summary>Room between a state's icon and its text, reference pixels.</summary>
+    public const float IconGapPixels = 10f;
 
     private static readonly Color Owned = Color.FromHex(0x8CF07A);
     private static readonly Color Locked = Color.FromHex(0xC8CCD8);
@@ -76,8 +80,21 @@ public sealed class SkinNameBar : Component
             textStatus.Value = status;
             textStatus.Color = color;
         }
-        iconCoin?.GameObject.SetActive(icon == iconCoin && icon != null);
-        iconLock?.GameObject.SetActive(icon == iconLock && icon != null);
-        iconCheck?.GameObject.SetActive(icon == iconCheck && icon != null);
+        ShowIcon(iconCoin, icon);
+        ShowIcon(iconLock, icon);
+        ShowIcon(iconCheck, icon);
+    }
+
+    // The icon stands just before the state's text, which is right-aligned.
+    private void ShowIcon(Image? candidate, Image? shown)
+    {
+        if (candidate == null) return;
+        bool on = candidate == shown;
+        candidate.GameObject.SetActive(on);
+        if (!on || textStatus == null) return;
+        var rect = candidate.Rect;
+        var textRect = textStatus.Rect;
+        float textRight = textRect.AnchoredPosition.X;
+        rect.AnchoredPosition = new Vector2(textRight - textStatus.PreferredSize.X - IconGapPixels, rect.AnchoredPosition.Y);
     }
 }

@@ -13,7 +13,7 @@ internal static class ShopBuilder
 {
     public const string Title = "SHOP";
     public const float ViewportWidth = 1760f;
-    public const float ViewportHeight = 660f;
+    public const float ViewportHeight = 640f;
     private static readonly Color Backdrop = Color.FromHex(0x2A2038);
 
     /// <summary>Builds the shop screens into the switchboard and hooks them to the main menu.</summary>
@@ -29,7 +29,7 @@ internal static class ShopBuilder
     {
         var root = UiKit.Fill(parent, "ShopPanel", false);
         UiKit.Solid(root.Transform, "Backdrop", Backdrop, raycast: true);
-        var board = UiKit.Rect(root.Transform, "Board", UiKit.Center, new Vector2(1860f, 900f), new Vector2(0f, 80f));
+        var board = UiKit.Rect(root.Transform, "Board", UiKit.Center, new Vector2(1860f, 880f), new Vector2(0f, 70f));
         UiKit.Board(board, FrameStyle.Wood);
         EndScreenBuilder.Ribbon(board.Transform, FrameStyle.Gold, Title, 440f);
         var back = UiKit.IconButton(root.Transform, "ButtonBack", FrameStyle.Red, MenuIconArt.Close, UiKit.TopLeft, 110f, new Vector2(24f, 24f));
@@ -75,9 +75,12 @@ internal static class ShopBuilder
 
         var pedestal = main.Transform.Find("Pedestal");
         if (pedestal == null) return;
+        // Wide and tall enough for a name and a state such as "Claim in Shop".
+        var pedestalRect = pedestal.GameObject.GetComponent<UIRect>()!;
+        pedestalRect.SizeDelta = new Vector2(660f, 84f);
         var bar = pedestal.GameObject.AddComponent<SkinNameBar>();
-        bar.textName = UiKit.Label(pedestal, "SkinName", "", 39f, TextAlign.Left, UiKit.Left, new Vector2(270f, 60f), new Vector2(26f, -2f));
-        bar.textStatus = UiKit.Label(pedestal, "SkinStatus", "", 33f, TextAlign.Right, UiKit.Right, new Vector2(220f, 60f), new Vector2(-26f, -2f));
+        bar.textName = UiKit.Label(pedestal, "SkinName", "", 42f, TextAlign.Left, UiKit.Left, new Vector2(300f, 64f), new Vector2(26f, -2f));
+        bar.textStatus = UiKit.Label(pedestal, "SkinStatus", "", 39f, TextAlign.Right, UiKit.Right, new Vector2(320f, 64f), new Vector2(-26f, -2f));
         bar.iconCoin = StatusIcon(pedestal, "IconCoin", IconArt.Get(ArtNames.IconCoin));
         bar.iconLock = StatusIcon(pedestal, "IconLock", IconArt.Get(ArtNames.IconLock));
         bar.iconCheck = StatusIcon(pedestal, "IconCheck", IconArt.Get(ArtNames.IconStar));
@@ -86,7 +89,7 @@ internal static class ShopBuilder
 
     private static Image StatusIcon(Transform pedestal, string name, Sprite sprite)
     {
-        var icon = UiKit.Icon(pedestal, name, sprite, UiKit.Right, 44f, new Vector2(-250f, -2f));
+        var icon = UiKit.Icon(pedestal, name, sprite, UiKit.Right, 48f, new Vector2(-250f, -2f));
         icon.GameObject.SetActive(false);
         return icon;
     }

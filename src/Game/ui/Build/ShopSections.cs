@@ -8,8 +8,8 @@ namespace BlockBrawl.Game;
 /// <summary>The three sections of the shop's strip and the character card template.</summary>
 internal static class ShopSections
 {
-    public static readonly Vector2 CellSize = new(300f, 310f);
-    public static readonly Vector2 CellSpacing = new(24f, 24f);
+    public static readonly Vector2 CellSize = new(300f, 300f);
+    public static readonly Vector2 CellSpacing = new(24f, 20f);
 
     /// <summary>The sword and bow offers: stock, a coin price, and one free for a video.</summary>
     public static void PowerUps(Transform strip, ShopPanel panel)
@@ -31,9 +31,9 @@ internal static class ShopSections
     {
         var card = UiKit.Rect(strip, "FreeCoins", UiKit.TopLeft, new Vector2(900f, 600f), new Vector2(sectionX + 430f, 30f));
         UiKit.Board(card, FrameStyle.Stone);
-        UiKit.Icon(card.Transform, "Coin", IconArt.Get(ArtNames.IconCoin), UiKit.Top, 192f, new Vector2(0f, 60f));
-        panel.textNumberCoins = UiKit.Label(card.Transform, "Number", "+0", 90f, TextAlign.Center, UiKit.Top, new Vector2(600f, 110f), new Vector2(0f, 270f), UiKit.TextGold);
-        UiKit.Label(card.Transform, "Hint", "Free coins for a video", 39f, TextAlign.Center, UiKit.Top, new Vector2(760f, 60f), new Vector2(0f, 380f));
+        UiKit.Icon(card.Transform, "Coin", IconArt.Get(ArtNames.IconCoin), UiKit.Top, 176f, new Vector2(0f, 50f));
+        panel.textNumberCoins = UiKit.Label(card.Transform, "Number", "+0", 90f, TextAlign.Center, UiKit.Top, new Vector2(600f, 110f), new Vector2(0f, 236f), UiKit.TextGold);
+        UiKit.Label(card.Transform, "Hint", "Free coins for a video", 39f, TextAlign.Center, UiKit.Top, new Vector2(760f, 60f), new Vector2(0f, 346f));
         var watch = UiKit.Button(card.Transform, "ButtonFreeCoins", FrameStyle.Purple, UiKit.Bottom, new Vector2(380f, 120f), new Vector2(0f, -50f));
         UiKit.Label(watch.Transform, "Label", "Free", 57f, TextAlign.Center, UiKit.Center, new Vector2(300f, 90f), new Vector2(0f, -6f));
         VideoBadge.Add(watch.Transform);
@@ -67,16 +67,18 @@ internal static class ShopSections
         cell.cardCommon = Card(t, "CardCommon", FrameStyle.Stone);
         cell.cardRare = Card(t, "CardRare", FrameStyle.Purple);
         cell.cardLegend = Card(t, "CardLegend", FrameStyle.Gold);
-        cell.textNameCharacter = UiKit.Label(t, "Name", "", 36f, TextAlign.Center, UiKit.Top, new Vector2(270f, 48f), new Vector2(0f, 16f));
-        var previewRect = UiKit.Rect(t, "Preview", UiKit.Top, new Vector2(200f, 150f), new Vector2(0f, 62f));
+        cell.textNameCharacter = UiKit.Label(t, "Name", "", 36f, TextAlign.Center, UiKit.Top, new Vector2(270f, 44f), new Vector2(0f, 10f));
+        var previewRect = UiKit.Rect(t, "Preview", UiKit.Top, new Vector2(220f, 150f), new Vector2(0f, 54f));
         var skeleton = previewRect.GameObject.AddComponent<SkeletonGraphic>();
+        // Room above the head for tall hats.
+        skeleton.UnitsTall = 2.5f;
         var preview = previewRect.GameObject.AddComponent<SettingPlayerUI>();
         preview.graphic = skeleton;
         cell.skeletonCharacter = skeleton;
         cell.preview = preview;
 
-        var size = new Vector2(250f, 84f);
-        var bottom = new Vector2(0f, -18f);
+        var size = new Vector2(250f, 80f);
+        var bottom = new Vector2(0f, -16f);
         cell.buttonEquip = UiKit.TextButton(t, "ButtonEquip", FrameStyle.Green, "Equip", 42f, UiKit.Bottom, size, bottom);
         var buy = UiKit.Button(t, "ButtonBuyCoin", FrameStyle.Green, UiKit.Bottom, size, bottom);
         UiKit.Icon(buy.Transform, "Coin", IconArt.Get(ArtNames.IconCoin), UiKit.Left, 48f, new Vector2(16f, -5f));
@@ -90,7 +92,7 @@ internal static class ShopSections
         UiKit.Icon(equipped.Transform, "Star", IconArt.Get(ArtNames.IconStar), UiKit.Left, 44f, new Vector2(14f, 0f));
         UiKit.Label(equipped.Transform, "Label", "Equipped", 36f, TextAlign.Center, UiKit.Center, new Vector2(190f, 60f), new Vector2(22f, 0f), UiKit.TextGold);
         cell.equipCurrent = equipped.GameObject;
-        var unlock = UiKit.Label(t, "TextUnlock", "", 30f, TextAlign.Center, UiKit.Bottom, new Vector2(260f, 84f), new Vector2(18f, -18f));
+        var unlock = UiKit.Label(t, "TextUnlock", "", 30f, TextAlign.Center, UiKit.Bottom, new Vector2(260f, 80f), new Vector2(18f, -16f));
         UiKit.Icon(unlock.Transform, "Lock", IconArt.Get(ArtNames.IconLock), UiKit.Left, 44f, new Vector2(-4f, 0f));
         cell.textUnlockByLevel = unlock;
     }

@@ -31,7 +31,7 @@ internal static class SkinScreens
 
     public static YouGotNewSkinPanel YouGotNewSkin(Transform parent)
     {
-        var (root, content, skeleton, preview, name) = OfferScreen(parent, "YouGotNewSkinPanel", TitleGotSkin, "It is yours and on!");
+        var (root, content, skeleton, preview, name) = OfferScreen(parent, "YouGotNewSkinPanel", TitleGotSkin, "Equipped and ready!");
         var ok = UiKit.TextButton(content.Transform, "ButtonOK", FrameStyle.Green, "OK", 63f, UiKit.Bottom, new Vector2(360f, 130f), new Vector2(0f, -70f));
         var panel = root.GameObject.AddComponent<YouGotNewSkinPanel>();
         panel.content = content.Transform;
