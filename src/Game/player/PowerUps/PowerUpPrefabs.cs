@@ -23,7 +23,9 @@ public static class PowerUpPrefabs
     public const float LookHeight = 0.55f;
     public const float BadgeScale = 0.55f;
     /// <summary>Scale of the character on the try-skin pick-up (the player is about two tiles tall).</summary>
-    public const float TrySkinScale = 0.5f;
+    public const float TrySkinScale = 0.7f;
+    /// <summary>The try-skin bubble (2.5 tiles across) floats clear of the ground.</summary>
+    public const float TrySkinLookHeight = 1.3f;
     public const float BrickPopSeconds = 0.45f;
 
     private static readonly Prefab[] lying = new Prefab[6];
@@ -60,11 +62,13 @@ public static class PowerUpPrefabs
         ArtCatalog.EnsureLoaded();
         root.Layer = GameLayers.Coin;
         var trigger = root.AddComponent<CircleCollider2D>();
-        trigger.Radius = kind == PowerUpKind.TrySkin ? TriggerRadius * 1.4f : TriggerRadius;
-        trigger.Offset = new Vector2(0f, LookHeight);
+        bool skin = kind == PowerUpKind.TrySkin;
+        float height = skin ? TrySkinLookHeight : LookHeight;
+        trigger.Radius = skin ? TriggerRadius * 2f : TriggerRadius;
+        trigger.Offset = new Vector2(0f, height);
         trigger.IsTrigger = true;
 
-        var look = Child(root, "Look", new Vector3(0f, LookHeight, 0f));
+        var look = Child(root, "Look", new Vector3(0f, height, 0f));
         var floater = look.AddComponent<PickupFloat>();
         floater.popSeconds = popSeconds;
         var glow = Sprite(look, "Glow", PowerUpArt.Get(PowerUpArt.Glow), 0);
@@ -97,14 +101,14 @@ public static class PowerUpPrefabs
     {
         // The offered character stands in a bubble; the bubble's centre is the look's centre.
         Sprite(look, "Bubble", PowerUpArt.Get(PowerUpArt.Bubble), 4);
-        var character = Child(look, "Skin", new Vector3(0f, -0.5f, 0f));
+        var character = Child(look, "Skin", new Vector3(0f, -0.8f, 0f));
         character.Transform.LocalScale = new Vector3(TrySkinScale, TrySkinScale, 1f);
         var skeleton = character.AddComponent<SkeletonAnimation>();
         skeleton.SortingLayer = GameSortingLayers.Objects;
         skeleton.SortingOrder = 3;
         var pickup = root.AddComponent<PowerupTrySkin>();
         pickup.skeleton = skeleton;
-        look.Transform.Find("Badge")!.LocalPosition = new Vector3(0.8f, 0.8f, 0f);
+        look.Transform.Find("Badge")!.LocalPosition = new Vector3(0.9f, 0.9f, 0f);
         return pickup;
     }
 
