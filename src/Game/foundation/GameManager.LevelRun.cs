@@ -23,6 +23,14 @@ public sealed partial class GameManager
 
     public void LoadMap(int _map)
     {
+        // The screens ask first; this guard keeps any other caller from entering an empty level.
+        if (!LevelExists(_map))
+        {
+            Log.Error($"level {_map} has no level file; staying on the menu");
+            CommingSoon();
+            UIManager.Instance?.SetActiveMainPanel(true);
+            return;
+        }
         StartSequence(LoadMapSequence(_map));
         LevelStarted?.Invoke(_map, _map == Map);
     }
@@ -121,7 +129,8 @@ public sealed partial class GameManager
         int skin = newest ? FindSkinUnlockedAt(Map) : -1;
         var ui = UIManager.Instance;
         if (skin >= 0) ui?.SetActiveNewSkinPanel(skin);
-        else
+        // Some wins end in the bonus-coin roulette, which leads on to the result screen.
+        else if (ui == null || !ui.OfferGoldAfterWin(won))
         {
             ui?.SetActiveMainPanel(true);
             ui?.GetMainPanel()?.SetVictory();
