@@ -133,6 +133,33 @@ public sealed class ShopScreenTests
     }
 
     [Fact]
+    public void EscapeLeavesTheSkinScreenThenTheShopByTheirOwnWayOut()
+    {
+        using var s = new ShopFixture(coins: 2000);
+        s.OpenShop();
+        s.Cell(2).buttonBuyCoin!.Click();
+        Assert.True(s.GotSkin.IsShown);
+
+        PressEscape(s);
+        Assert.False(s.GotSkin.IsShown);
+        Assert.True(s.Shop.IsShown);
+        PressEscape(s);
+        Assert.False(s.Shop.IsShown);
+        Assert.True(s.F.Main.IsShown);
+        Assert.False(s.Ui.quitPanel!.IsShown);
+    }
+
+    private static void PressEscape(ShopFixture s)
+    {
+        Input.BeginFrame();
+        Input.SetKey(Key.Escape, true);
+        s.F.Tick(1);
+        Input.BeginFrame();
+        Input.SetKey(Key.Escape, false);
+        s.F.Tick(1);
+    }
+
+    [Fact]
     public void TheVictoryPreviewPlaysTheVictoryAnimationEndingInTwoOverAndOver()
     {
         using var s = new ShopFixture();

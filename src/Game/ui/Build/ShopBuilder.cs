@@ -64,10 +64,11 @@ internal static class ShopBuilder
     public static void MainMenuParts(MainPanel main)
     {
         var inMain = main.buttonInMain != null ? main.buttonInMain.Transform : main.Transform;
-        var shop = UiKit.Button(inMain, "ButtonShop", FrameStyle.Gold, UiKit.BottomLeft, new Vector2(270f, 130f), new Vector2(40f, -110f));
-        UiKit.Icon(shop.Transform, "Icon", IconArt.Get(ArtNames.IconCoin), UiKit.Left, 64f, new Vector2(24f, -6f));
-        UiKit.Label(shop.Transform, "Label", "Shop", 54f, TextAlign.Center, UiKit.Center, new Vector2(170f, 80f), new Vector2(36f, -6f));
-        var dot = UiKit.Icon(shop.Transform, "IconNoti", IconArt.Get(ArtNames.IconStar), UiKit.TopRight, 56f, new Vector2(16f, -16f)).GameObject;
+        // Under the column of reward buttons on the left, the same size as they are.
+        var shop = UiKit.Button(inMain, "ButtonShop", FrameStyle.Green, UiKit.TopLeft, new Vector2(270f, 120f), new Vector2(40f, 575f));
+        UiKit.Icon(shop.Transform, "Icon", IconArt.Get(ArtNames.IconCoin), UiKit.Left, 72f, new Vector2(20f, -6f));
+        UiKit.Label(shop.Transform, "Label", "Shop", 54f, TextAlign.Center, UiKit.Center, new Vector2(170f, 80f), new Vector2(40f, -6f));
+        var dot = RewardKit.NotiDot(shop.Transform);
         var button = shop.GameObject.AddComponent<ButtonShopUI>();
         button.buttonShop = shop;
         button.iconNoti = dot;
