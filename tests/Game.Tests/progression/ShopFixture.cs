@@ -9,6 +9,8 @@ internal sealed class ShopFixture : IDisposable
 
     public ShopFixture(int highestLevel = 4, int coins = 100)
     {
+        // Keys and the stick scroll the shop's strip: nothing may be left held by an earlier test.
+        Input.Reset();
         E = new EndScreensFixture(highestLevel);
         E.Gm.Money = coins;
     }
@@ -52,6 +54,7 @@ internal sealed class ShopFixture : IDisposable
     public void Dispose()
     {
         ListCharacterInShop.currentEquipSkin = null;
+        Input.Reset();
         E.Dispose();
     }
 }
