@@ -40,41 +40,7 @@ public sealed class SkinNameBar : Component
         if ((uint)idSkin >= (uint)table.Length) return;
         var skin = table[idSkin];
         if (textName != null) textName.Value = skin.nameSkin;
-        string status;
-        Color color = Locked;
-        Image? icon = iconLock;
-        if (gm.IsOnwedSkin(idSkin))
-        {
-            bool on = gm.GetCurrentSkinEquip() == idSkin;
-            status = on ? StatusEquipped : StatusOwned;
-            color = Owned;
-            icon = on ? iconCheck : null;
-        }
-        else
-        {
-            switch (skin.typeOfSkin)
-            {
-                case TypeOfSkin.UnlockByCoin:
-                    status = skin.levelUnlockOrCoinUnlock.ToString(CultureInfo.InvariantCulture);
-                    color = UiKit.TextGold;
-                    icon = iconCoin;
-                    break;
-                case TypeOfSkin.UnlockByLevel when skin.levelUnlockOrCoinUnlock < gm.Map:
-                    status = StatusClaim;
-                    color = UiKit.TextGold;
-                    icon = null;
-                    break;
-                case TypeOfSkin.UnlockByLevel:
-                    status = string.Format(CultureInfo.InvariantCulture, StatusLevelFormat, skin.levelUnlockOrCoinUnlock);
-                    break;
-                case TypeOfSkin.UnlockByDailyReward:
-                    status = StatusDailyReward;
-                    break;
-                default:
-                    status = StatusGiftCard;
-                    break;
-            }
-        }
+        var (status, color, icon) = State(gm, skin);
         if (textStatus != null)
         {
             textStatus.Value = status;
@@ -83,6 +49,22 @@ public sealed class SkinNameBar : Component
         ShowIcon(iconCoin, icon);
         ShowIcon(iconLock, icon);
         ShowIcon(iconCheck, icon);
+    }
+
+    private (string Text, Color Color, Image? Icon) State(GameManager gm, DataSkin skin)
+    {
+        if (gm.IsOnwedSkin(skin.idSkin))
+            return gm.GetCurrentSkinEquip() == skin.idSkin ? (StatusEquipped, Owned, iconCheck) : (StatusOwned, Owned, null);
+        int value = skin.levelUnlockOrCoinUnlock;
+        return skin.typeOfSkin switch
+        {
+            TypeOfSkin.UnlockByCoin => (value.ToString(CultureInfo.InvariantCulture), UiKit.TextGold, iconCoin),
+            // A level skin whose level has been won waits for its video in the shop.
+            TypeOfSkin.UnlockByLevel when value < gm.Map => (StatusClaim, UiKit.TextGold, null),
+            TypeOfSkin.UnlockByLevel => (string.Format(CultureInfo.InvariantCulture, StatusLevelFormat, value), Locked, iconLock),
+            TypeOfSkin.UnlockByDailyReward => (StatusDailyReward, Locked, iconLock),
+            _ => (StatusGiftCard, Locked, iconLock),
+        };
     }
 
     // The icon stands just before the state's text, which is right-aligned.
