@@ -3,28 +3,35 @@ using BlockBrawl.Engine;
 
 namespace BlockBrawl.Game;
 
-// The strip under keyboard and gamepad: Q/E or the shoulder buttons change section, arrows, d-pad or stick scroll.
+// Paging the strip from the keyboard and the pad: Q/E or the shoulder buttons go to the previous or next section,
+// and through the character list a viewport at a time, so cards without a button (locked skins) come into view
+// too. Arrows, d-pad and stick move the focus between buttons, which scrolls the strip to the focused one.
 public sealed partial class ShopPanel
 {
-    /// <summary>Scrolling speed of held arrows or stick, reference pixels per second.</summary>
-    public float keyScrollPixelsPerSecond = 1600f;
+    /// <summary>Share of the viewport one page moves through the character list.</summary>
+    public float pageShare = 0.8f;
 
     private void StripKeys()
     {
-        if (Input.GetKeyDown(Key.Q) || Input.GetButtonDown(PadButton.LeftShoulder)) StepTab(-1);
-        if (Input.GetKeyDown(Key.E) || Input.GetButtonDown(PadButton.RightShoulder)) StepTab(1);
-        float axis = 0f;
-        if (Input.GetKey(Key.Left)) axis -= 1f;
-        if (Input.GetKey(Key.Right)) axis += 1f;
-        if (axis == 0f) axis = Input.LeftStick.X;
-        if (MathF.Abs(axis) < 0.2f || scroll == null) return;
-        scroll.ScrollBy(new Vector2(axis * keyScrollPixelsPerSecond * Time.UnscaledDeltaTime, 0f));
+        if (Input.GetKeyDown(Key.Q) || Input.GetButtonDown(PadButton.LeftShoulder)) StepPage(-1);
+        if (Input.GetKeyDown(Key.E) || Input.GetButtonDown(PadButton.RightShoulder)) StepPage(1);
     }
 
-    private void StepTab(int direction)
+    /// <summary>One page towards the end (<paramref name="direction"/> 1) or the start (-1) of the strip.</summary>
+    public void StepPage(int direction)
     {
         if (contentItem == null) return;
         float x = contentItem.AnchoredPosition.X;
+        bool inCharacters = x <= CharacterX + 0.5f;
+        bool pastCharacterStart = x < CharacterX - 0.5f;
+        if (direction > 0 && inCharacters || direction < 0 && pastCharacterStart)
+        {
+            // Within the list; paging back never goes past its start, where the coins section begins again.
+            float step = direction * sectionWidth * pageShare;
+            if (direction < 0) step = MathF.Max(step, x - CharacterX);
+            scroll?.ScrollBy(new Vector2(step, 0f));
+            return;
+        }
         int tab = x > CoinsX * 0.5f ? 0 : x > (CoinsX + CharacterX) * 0.5f ? 1 : 2;
         tab = Math.Clamp(tab + direction, 0, 2);
         MoveStrip(tab == 0 ? 0f : tab == 1 ? CoinsX : CharacterX);

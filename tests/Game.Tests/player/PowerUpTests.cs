@@ -126,6 +126,23 @@ public sealed class PowerUpTests : IDisposable
     }
 
     [Fact]
+    public void ASwordTakenLateInAFistComboStartsItsOwnCombo()
+    {
+        using var log = new BlockBrawl.Game.Tests.Foundation.LogCapture();
+        rig.Player.countComboAttack = 3;
+        Place(PowerUpKind.Sword);
+        rig.Step(2);
+        Assert.True(rig.Player.powUp.sword);
+
+        // The next tap comes within the combo's time.
+        rig.Player.timeShooting = 0f;
+        rig.Player.Attacking();
+        rig.Step(3);
+        Assert.Equal(PlayerAnimNames.Sword1, rig.Animation);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void DoubleDamageEndsWhenThePlayerRespawns()
     {
         Place(PowerUpKind.Dam);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.UI;
 using Xunit;
 
 namespace BlockBrawl.Game.Tests.Progression;
@@ -77,26 +78,55 @@ public sealed class ShopScreenTests
     }
 
     [Fact]
-    public void TheCharacterListScrollsWithTheKeysAndTheShoulderButtonsChangeSection()
+    public void TheShoulderButtonsPageThroughTheSectionsAndTheCharacterListToItsEnd()
     {
         using var s = new ShopFixture();
         s.OpenShop();
         var shop = s.Shop;
-        shop.buttonCharacter!.Click();
-        s.F.Tick(1);
-        float start = shop.contentItem!.AnchoredPosition.X;
+        Press(s, PadButton.RightShoulder);
+        Assert.Equal(shop.CoinsX, shop.contentItem!.AnchoredPosition.X, 2);
+        Press(s, PadButton.RightShoulder);
+        Assert.Equal(shop.CharacterX, shop.contentItem.AnchoredPosition.X, 2);
 
-        Input.SetKey(Key.Right, true);
-        s.F.Tick(20);
-        Input.SetKey(Key.Right, false);
-        s.F.Tick(1);
-        float moved = start - shop.contentItem.AnchoredPosition.X;
-        Assert.InRange(moved, 100f, 1000f);
+        // Paging on reaches the end of the list, where the last (locked) cards are in view.
+        for (int i = 0; i < 6; i++) Press(s, PadButton.RightShoulder);
+        Assert.Equal(1f, shop.scroll!.HorizontalNormalizedPosition, 2);
+        var last = s.List.Cells[^1].GetComponent<BlockBrawl.Engine.UI.UIRect>()!;
+        Assert.True(shop.scroll.GetComponent<BlockBrawl.Engine.UI.UIRect>()!.CanvasBounds.XMax >= last.CanvasBounds.XMax - 1f);
 
-        Input.SetPadButton(PadButton.LeftShoulder, true);
-        s.F.Tick(1);
-        Input.SetPadButton(PadButton.LeftShoulder, false);
+        // Back through the list to its start, then to the coin section.
+        for (int i = 0; i < 6 && shop.contentItem.AnchoredPosition.X < shop.CharacterX - 0.5f; i++) Press(s, PadButton.LeftShoulder);
+        Assert.Equal(shop.CharacterX, shop.contentItem.AnchoredPosition.X, 2);
+        Press(s, PadButton.LeftShoulder);
         Assert.Equal(shop.CoinsX, shop.contentItem.AnchoredPosition.X, 2);
+    }
+
+    [Fact]
+    public void ArrowsMoveTheFocusOntoACardButtonAndTheStripFollowsIt()
+    {
+        using var s = new ShopFixture(coins: 0);
+        s.OpenShop();
+        var nav = FocusNavigator.For(s.F.World);
+        Assert.Same(s.Shop, nav.Scope);
+        s.Shop.buttonCharacter!.Click();
+        s.F.Tick(2);
+        // Far right in the list: a card button the strip must bring into view.
+        var target = s.Cell(19).textUnlockByLevel!.GameObject.ActiveSelf ? s.Cell(17).buttonBuyCoin! : s.Cell(19).buttonClaim!;
+        Assert.True(nav.SetFocus(target));
+        s.F.Tick(1);
+        var view = s.Shop.scroll!.GetComponent<BlockBrawl.Engine.UI.UIRect>()!.CanvasBounds;
+        var box = target.GetComponent<BlockBrawl.Engine.UI.UIRect>()!.CanvasBounds;
+        Assert.True(box.X >= view.X - 1f && box.XMax <= view.XMax + 1f);
+    }
+
+    private static void Press(ShopFixture s, PadButton button)
+    {
+        Input.BeginFrame();
+        Input.SetPadButton(button, true);
+        s.F.Tick(1);
+        Input.BeginFrame();
+        Input.SetPadButton(button, false);
+        s.F.Tick(1);
     }
 
     [Fact]
@@ -149,14 +179,16 @@ public sealed class ShopScreenTests
         Assert.False(s.Ui.quitPanel!.IsShown);
     }
 
+    // After the screen has popped in; the navigator shows the pressed look a moment before the click.
     private static void PressEscape(ShopFixture s)
     {
+        s.F.Run(0.5f);
         Input.BeginFrame();
         Input.SetKey(Key.Escape, true);
         s.F.Tick(1);
         Input.BeginFrame();
         Input.SetKey(Key.Escape, false);
-        s.F.Tick(1);
+        s.F.Run(0.3f);
     }
 
     [Fact]

@@ -37,6 +37,7 @@ internal static class ShopBuilder
 
         var panel = root.GameObject.AddComponent<ShopPanel>();
         panel.buttonBack = back;
+        panel.BackButton = back;
         panel.sectionWidth = ViewportWidth;
         (panel.buttonFirst, panel.highlightFirst) = Tab(board.Transform, "ButtonPowerUps", "Power-ups", -460f);
         (panel.buttonCoins, panel.highlightCoins) = Tab(board.Transform, "ButtonCoins", "Coins", 0f);

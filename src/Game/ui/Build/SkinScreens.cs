@@ -26,6 +26,8 @@ internal static class SkinScreens
         panel.textName = name;
         panel.buttonClaim = claim;
         panel.buttonNoThanks = no;
+        // Back declines, once the decline button shows.
+        panel.BackButton = no;
         return panel;
     }
 
@@ -39,6 +41,7 @@ internal static class SkinScreens
         panel.preview = preview;
         panel.textName = name;
         panel.buttonOK = ok;
+        panel.BackButton = ok;
         return panel;
     }
 
