@@ -13,7 +13,7 @@ public sealed class ShopRenderTests
     public static TheoryData<string, int, int> Shots()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var name in new[] { "shop-powerups", "shop-coins", "shop-skins", "new-skin", "got-skin", "menu-skin-bar" })
+        foreach (var name in new[] { "shop-powerups", "shop-coins", "shop-skins", "shop-focus", "new-skin", "got-skin", "menu-skin-bar" })
         {
             data.Add(name, 1920, 1080);
             data.Add(name, 1280, 720);
@@ -44,6 +44,13 @@ public sealed class ShopRenderTests
                 s.Ui.uGotNewSkinPanel!.Hide();
                 s.OpenShop();
                 s.Shop.buttonCharacter!.Click();
+                break;
+            case "shop-focus":
+                // The navigator's frame on a card far along the list, which the strip has followed.
+                s.OpenShop();
+                s.Shop.buttonCharacter!.Click();
+                s.F.Tick(1);
+                BlockBrawl.Engine.UI.FocusNavigator.For(s.F.World).SetFocus(s.Cell(17).buttonBuyCoin!);
                 break;
             case "new-skin":
                 s.Ui.SetActiveMainPanel(true);
