@@ -98,6 +98,19 @@ public sealed class UpgradeWidgetTests
         Assert.Equal((3, 0, 0), (m.Level, m.S.Gm.Money, m.UpgradeSounds));
     }
 
+    [Fact]
+    public void TheLevelsCoinsLandingOnTheVictoryMenuTurnTheVideoIconIntoCoins()
+    {
+        using var m = new Menu(1, coins: 0);
+        Assert.True(m.W.imageAd!.ActiveSelf);
+        // The victory pays the level's coins, more than the first upgrade costs.
+        Assert.True(m.S.LevelCoin >= m.Row(1).coin);
+        m.S.Main.SetVictory();
+        m.S.Run(2f);
+        Assert.Equal(m.S.LevelCoin, m.S.Gm.Money);
+        Assert.Equal((true, false), (m.W.imageCoin!.ActiveSelf, m.W.imageAd.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(5, 0)]
