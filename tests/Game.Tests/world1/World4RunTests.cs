@@ -1,3 +1,4 @@
+using BlockBrawl.Game.Testing;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Storage;
 using BlockBrawl.Engine.UI;
@@ -60,7 +61,7 @@ public sealed class World4RunTests : IDisposable
         var map = gm.currentMap!;
         Assert.Equal(WorldTheme.FireLands, WorldThemes.FromLevel(number));
 
-        var bot = new World1Bot(player);
+        var bot = new LevelBot(player);
         int budget = (int)((number == 40 ? 180f : 120f) / Frame);
         int frames = 0, deadFrames = 0, deaths = 0;
         while (won < 0 && frames < budget)
@@ -79,7 +80,7 @@ public sealed class World4RunTests : IDisposable
             if (frames % 600 == 0)
                 output.WriteLine($"{frames / 60}s: x {player.Transform.Position.X:0.0} y {player.Transform.Position.Y:0.0} kills {map.numberEnemyTotal}/{map.numberEnemyMax} hp {player.HP} aim {bot.Aim}");
         }
-        output.WriteLine($"level {number}: {(won == number ? "won" : "not won")} after {frames * Frame:0.0} s, {deaths} revives, {bot.ArrowsJumped} arrows jumped, hp {player.HP}/{player.HpMax}");
+        output.WriteLine($"level {number}: {(won == number ? "won" : "not won")} after {frames * Frame:0.0} s, {deaths} revives, {bot.Skill<DodgeArrowsSkill>()?.ArrowsJumped} arrows jumped, hp {player.HP}/{player.HpMax}");
         Assert.True(won == number, $"level {number} not won in {budget} frames: at x {player.Transform.Position.X:0.0}, kills {map.numberEnemyTotal}/{map.numberEnemyMax}, aim {bot.Aim}, {deaths} revives");
         Assert.True(deaths <= 2, $"level {number} took {deaths} revives");
     }
