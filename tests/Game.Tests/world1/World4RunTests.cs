@@ -78,7 +78,7 @@ public sealed class World4RunTests : IDisposable
             world.Tick(Frame);
             frames++;
             if (frames % 600 == 0)
-                output.WriteLine($"{frames / 60}s: x {player.Transform.Position.X:0.0} y {player.Transform.Position.Y:0.0} kills {map.numberEnemyTotal}/{map.numberEnemyMax} hp {player.HP} aim {bot.Aim}");
+                output.WriteLine($"{frames / 60}s: x {player.Transform.Position.X:0.0} y {player.Transform.Position.Y:0.0} kills {map.numberEnemyTotal}/{map.numberEnemyMax} hp {player.HP} aim {bot.Aim} skill {bot.LastSkill?.GetType().Name} ground {player.isGround}");
         }
         output.WriteLine($"level {number}: {(won == number ? "won" : "not won")} after {frames * Frame:0.0} s, {deaths} revives, {bot.Skill<DodgeArrowsSkill>()?.ArrowsJumped} arrows jumped, hp {player.HP}/{player.HpMax}");
         Assert.True(won == number, $"level {number} not won in {budget} frames: at x {player.Transform.Position.X:0.0}, kills {map.numberEnemyTotal}/{map.numberEnemyMax}, aim {bot.Aim}, {deaths} revives");

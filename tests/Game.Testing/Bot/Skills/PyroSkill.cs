@@ -29,17 +29,29 @@ public sealed class PyroSkill : BotSkill
         if (pyro == null || pyro.Transform.Position.X >= c.Gate) return false;
         // Other foes on the way come first; the machinery and the air steering land a jump.
         if (c.TargetIsFoe && c.TargetObject != pyro) return false;
-        if (!c.Player.isGround) return false;
-        dodge.Act(c);
+        var feet = c.Feet;
         var controls = c.Controls;
+        var stand = StandPoint(c, pyro);
+        // In the air, land by the pyro, not on it: it stands in the lava.
+        if (!c.Player.isGround)
+        {
+            c.Retarget(stand, pyro, "to the pyro");
+            return false;
+        }
+        if (!DryFloorAt(c, feet.X, feet.Y + 1f, out _))
+        {
+            c.SetAim("out of the lava");
+            controls.Hold(NearestDry(c, feet) >= feet.X ? 1 : -1);
+            controls.JumpAnyway();
+            return true;
+        }
+        dodge.Act(c);
         if (Under(pyro))
         {
             c.SetAim("waiting for the pyro");
             controls.Hold(0);
             return true;
         }
-        var feet = c.Feet;
-        var stand = StandPoint(c, pyro);
         float toStand = stand.X - feet.X;
         if (MathF.Abs(toStand) > AtStand)
         {
@@ -90,6 +102,17 @@ public sealed class PyroSkill : BotSkill
                     return new Vector3(x, top, 0f);
             }
         return at;
+    }
+
+    /// <summary>The x of the nearest dry floor either side of the feet.</summary>
+    private static float NearestDry(BotContext c, Vector3 feet)
+    {
+        for (float d = 0.5f; d <= 4f; d += 0.25f)
+        {
+            if (DryFloorAt(c, feet.X + d, feet.Y + 1.5f, out _)) return feet.X + d;
+            if (DryFloorAt(c, feet.X - d, feet.Y + 1.5f, out _)) return feet.X - d;
+        }
+        return feet.X;
     }
 
     private static bool LavaBetween(BotContext c, float from, float to, float y)
