@@ -112,8 +112,9 @@ public sealed partial class BossPyro
     /// <summary>The idle that shows the fireballs left circling its head.</summary>
     private void ShowIdle()
     {
-        string idle = nameAnimIdle + PyroAnimations.IdleSuffix(numberBulletTotal);
-        if (nameAnimIdle == PyroAnimations.Idle) idle = PyroAnimations.Idles[IdleIndex(numberBulletTotal)];
+        string idle = nameAnimIdle == PyroAnimations.Idle
+            ? PyroAnimations.IdleName(numberBulletTotal)
+            : nameAnimIdle + PyroAnimations.IdleSuffix(numberBulletTotal);
         SetAnimationEnemy(0, idle, true, null);
     }
 
@@ -121,6 +122,4 @@ public sealed partial class BossPyro
     {
         if (SoundBank.TryGet(sound, out var clip) && clip != null) AudioManager.Instance?.PlayAudioE(clip);
     }
-
-    private static int IdleIndex(int left) => left switch { 0 => 1, 1 => 4, 2 => 3, _ => 2 };
 }

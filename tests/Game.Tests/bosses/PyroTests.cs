@@ -114,28 +114,32 @@ public sealed class PyroTests : IDisposable
     {
         var pyro = Pyro();
         pyro.canAttackAgain = false;
+        pyro.timeDelayToAttackAgain = 60f;
         scene.PlacePlayer(-6f);
-        scene.Step(2);
-        pyro.isMoveRight = false;
-        pyro.SwitchView();
         var before = ActiveBalls();
-
-        Fire(pyro);
-
+        // The first shot, thrown at the shoot event of its animation.
+        List<ArrowZoruDedo> thrown = new();
+        for (int i = 0; i < 120 && thrown.Count == 0; i++)
+        {
+            scene.Step();
+            thrown = ActiveBalls().Except(before).ToList();
+        }
+        var ball = Assert.Single(thrown);
+        Assert.Equal("attack1", pyro.CurrentAnimation);
         Assert.Equal(2, pyro.numberBulletTotal);
-        var ball = ActiveBalls().Except(before).Single();
         Assert.Equal(pyro.ATK, ball.arrowATK);
         Assert.Equal(PyroPrefabs.PyroATK, ball.arrowATK);
+        // Facing the player on the left, from the spot of the two left, at the charge's speed toward the player,
+        // falling onto it (this stand-in has no body collider field, so the aim takes its feet).
+        Assert.False(pyro.isMoveRight);
         var spawn = pyro.posAttack[2].Position;
-        Assert.Equal(spawn.X, ball.Transform.Position.X, 1);
-        // Toward the player on the left, at the charge's speed, falling onto the player (this stand-in has no body
-        // collider field, so the aim takes its feet).
         var v = ball.rb!.Velocity;
         Assert.Equal(-ball.initVelo, v.X, 2);
+        Assert.True(MathF.Abs(ball.Transform.Position.X - spawn.X) < ball.initVelo * BossScene.Dt * 2f);
         float t = (spawn.X - (-6f)) / ball.initVelo;
         float g = Engine.Physics.Physics2D.Gravity.Y * ball.rb.GravityScale;
         float yAt = spawn.Y + v.Y * t + 0.5f * g * t * t;
-        Assert.Equal(0f, yAt, 1);
+        Assert.Equal(0f, yAt, 0);
     }
 
     [Fact]

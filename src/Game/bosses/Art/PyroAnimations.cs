@@ -29,6 +29,14 @@ public static class PyroAnimations
         _ => " 2",
     };
 
-    /// <summary>The four idles, by suffix number (index 1 to 4).</summary>
-    public static readonly string[] Idles = { "", Idle + " 1", Idle + " 2", Idle + " 3", Idle + " 4" };
+    /// <summary>The default idle for the fireballs left, without building a string.</summary>
+    public static string IdleName(int fireballsLeft) => fireballsLeft switch
+    {
+        0 => Idles[0],
+        1 => Idles[3],
+        2 => Idles[2],
+        _ => Idles[1],
+    };
+
+    private static readonly string[] Idles = { Idle + " 1", Idle + " 2", Idle + " 3", Idle + " 4" };
 }
