@@ -21,15 +21,14 @@ public sealed class GameControllerKeys : Component
     {
         var c = controller;
         if (c == null) return;
-        var stick = Input.LeftStick;
 
-        bool now = Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetButton(PadButton.DPadLeft) || stick.X < -StickDeadZone;
+        bool now = LeftHeld();
         if (now != left) { left = now; if (now) c.ClickLeft(); else c.ExitLeft(); }
 
-        now = Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetButton(PadButton.DPadRight) || stick.X > StickDeadZone;
+        now = RightHeld();
         if (now != right) { right = now; if (now) c.ClickRight(); else c.ExitRight(); }
 
-        now = Input.GetKey(Key.Space) || Input.GetKey(Key.W) || Input.GetKey(Key.Up) || Input.GetButton(PadButton.A);
+        now = JumpHeld();
         if (now != jump) { jump = now; if (now) c.ClickJump(); else c.ExitJump(); }
 
         now = Input.GetKey(Key.J) || Input.GetKey(Key.X) || Input.GetButton(PadButton.X);
@@ -45,4 +44,13 @@ public sealed class GameControllerKeys : Component
         now = Input.GetKey(Key.D3) || Input.GetButton(PadButton.Y);
         if (now != bow) { bow = now; if (!now) c.Switch(2); }
     }
+
+    public static bool LeftHeld()
+        => Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetButton(PadButton.DPadLeft) || Input.LeftStick.X < -StickDeadZone;
+
+    public static bool RightHeld()
+        => Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetButton(PadButton.DPadRight) || Input.LeftStick.X > StickDeadZone;
+
+    public static bool JumpHeld()
+        => Input.GetKey(Key.Space) || Input.GetKey(Key.W) || Input.GetKey(Key.Up) || Input.GetButton(PadButton.A);
 }

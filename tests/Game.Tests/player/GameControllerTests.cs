@@ -91,6 +91,70 @@ public sealed class GameControllerTests : IDisposable
         Assert.Equal(0, P.moveInput);
     }
 
+    public enum Hold { KeyRight, KeyD, PadStick, PadDPad, TouchButton }
+
+    [Theory]
+    [InlineData(Hold.KeyRight)]
+    [InlineData(Hold.KeyD)]
+    [InlineData(Hold.PadStick)]
+    [InlineData(Hold.PadDPad)]
+    [InlineData(Hold.TouchButton)]
+    public void ADirectionHeldThroughADeathMovesThePlayerAsSoonAsItRespawns(Hold hold)
+    {
+        SetHold(hold, true);
+        rig.Step(2);
+        Assert.Equal(1, P.moveInput);
+        P.Die();
+        rig.Step(30);
+        // What the respawn does to the player: a fresh life, the controls back on.
+        P.Reset();
+        float x = P.Transform.Position.X;
+        rig.Step(20);
+        Assert.Equal(1, P.moveInput);
+        Assert.True(P.Transform.Position.X > x + 0.5f, $"the player stood still at {P.Transform.Position.X} after the respawn");
+        SetHold(hold, false);
+        rig.Step(1);
+        Assert.Equal(0, P.moveInput);
+    }
+
+    [Fact]
+    public void AHeldJumpThatAFreshLifeClearedIsTakenUpAgain()
+    {
+        Input.SetKey(Key.Space, true);
+        rig.Step(1);
+        P.NotJumpping();
+        rig.Step(1);
+        Assert.True(P.jumpInput);
+        Input.SetKey(Key.Space, false);
+        rig.Step(1);
+        Assert.False(P.jumpInput);
+    }
+
+    [Fact]
+    public void ReleasingOneOfTwoHeldDirectionsGoesOnWithTheOther()
+    {
+        Input.SetKey(Key.Left, true);
+        rig.Step(1);
+        Input.SetKey(Key.Right, true);
+        rig.Step(1);
+        Assert.Equal(1, P.moveInput);
+        Input.SetKey(Key.Right, false);
+        rig.Step(2);
+        Assert.Equal(-1, P.moveInput);
+    }
+
+    private void SetHold(Hold hold, bool down)
+    {
+        switch (hold)
+        {
+            case Hold.KeyRight: Input.SetKey(Key.Right, down); break;
+            case Hold.KeyD: Input.SetKey(Key.D, down); break;
+            case Hold.PadStick: Input.SetLeftStick(down ? new Vector2(0.9f, 0f) : Vector2.Zero); break;
+            case Hold.PadDPad: Input.SetPadButton(PadButton.DPadRight, down); break;
+            case Hold.TouchButton: Touch(C.buttonRight!, down); break;
+        }
+    }
+
     [Fact]
     public void TheButtonsSitInTheirCorners()
     {
