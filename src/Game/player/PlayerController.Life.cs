@@ -12,6 +12,8 @@ public partial class PlayerController
 {
     public const float DeathWaitSeconds = 3f;
     private const float RedFlashSeconds = 0.1f;
+    /// <summary>The hero's colour while a hit blinks (multiplied with the art).</summary>
+    public static readonly Color HurtTint = new(1f, 0.3f, 0.3f, 1f);
 
     private Action? redOn, redOff, canGetHitAgain, endStun, afterDeath;
     private Action<TrackEntry>? victoryComplete;
@@ -31,12 +33,11 @@ public partial class PlayerController
             Die();
         }
         ShowHp();
-        var red = UIManager.Instance?.GetGamePlayPanel()?.red;
-        if (red == null) return;
-        red.SetActive(true);
-        Later(RedFlashSeconds, redOff!, red);
-        Later(RedFlashSeconds * 2f, redOn!, red);
-        Later(RedFlashSeconds * 3f, redOff!, red);
+        // The hit marks the hero (a red blink) and the screen's edges, never the whole level.
+        RedOn();
+        Later(RedFlashSeconds, redOff!);
+        Later(RedFlashSeconds * 2f, redOn!);
+        Later(RedFlashSeconds * 3f, redOff!);
     }
 
     public override void GetHit()
@@ -138,7 +139,7 @@ public partial class PlayerController
         HP = HpMax;
         UIManager.Instance?.GetGamePlayPanel()?.SetFillHpBar(1f);
         hackNoDie = false;
-        if (animation != null) animation.TimeScale = timeScaleAnim;
+        if (animation != null) { animation.TimeScale = timeScaleAnim; animation.Color = Color.White; }
         if (rb != null) rb.Simulated = true;
         Play(nameAnimIdle, true);
         countComboAttack = 0;
@@ -190,10 +191,14 @@ public partial class PlayerController
 
     private void CanGetHitAgain() => canGetHit = true;
 
-    private static void RedOn() => SetRed(true);
-    private static void RedOff() => SetRed(false);
+    private void RedOn() => SetRed(true);
+    private void RedOff() => SetRed(false);
 
-    private static void SetRed(bool on) => UIManager.Instance?.GetGamePlayPanel()?.red?.SetActive(on);
+    private void SetRed(bool on)
+    {
+        if (animation != null) animation.Color = on ? HurtTint : Color.White;
+        UIManager.Instance?.GetGamePlayPanel()?.red?.SetActive(on);
+    }
 
     private void ShowHp() => UIManager.Instance?.GetGamePlayPanel()?.SetFillHpBar(HpMax > 0 ? (float)HP / HpMax : 0f);
 

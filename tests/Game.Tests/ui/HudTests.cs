@@ -10,6 +10,26 @@ namespace BlockBrawl.Game.Tests;
 public sealed class HudTests
 {
     [Fact]
+    public void TheHurtFlashReddensOnlyTheScreensEdges()
+    {
+        using var f = new UiFixture();
+        f.Ui.SetActiveGameplayPanel(true);
+        f.Hud.red!.SetActive(true);
+        f.Tick();
+        EventSystem.For(f.World).LayoutAll();
+        var images = new List<Image>();
+        f.Hud.red.GetComponentsInChildren(images);
+        Assert.NotEmpty(images);
+        var centre = new System.Numerics.Vector2(960f, 540f);
+        foreach (var image in images)
+        {
+            var b = image.GetComponent<UIRect>()!.CanvasBounds;
+            Assert.False(b.Contains(centre), $"{image.GameObject.Name} covers the middle of the screen");
+            Assert.True(MathF.Min(b.Width, b.Height) <= 60f, $"{image.GameObject.Name} is {b.Width}x{b.Height}, more than an edge band");
+        }
+    }
+
+    [Fact]
     public void PauseStopsGameTimeAndEveryWayOutResumesIt()
     {
         using var f = new UiFixture(8);
