@@ -91,6 +91,35 @@ public sealed class GameControllerTests : IDisposable
         Assert.Equal(0, P.moveInput);
     }
 
+    [Fact]
+    public void TheButtonsFadeOutOnKeysAndPadAndComeBackOnATouch()
+    {
+        var fade = C.GetComponent<TouchControlsFade>()!;
+        var jump = C.buttonJump!.GetComponent<Image>()!;
+        float shown = jump.Color.A;
+        Assert.False(fade.Hidden);
+
+        Input.SetKey(Key.Right, true);
+        rig.StepSeconds(0.5f);
+        Assert.True(fade.Hidden);
+        Assert.Equal(0f, jump.Color.A);
+        Input.SetKey(Key.Right, false);
+        rig.Step(1);
+
+        // A touch on a faded button shows them all and still presses it.
+        Touch(C.buttonLeft!, true);
+        Assert.Equal(-1, P.moveInput);
+        Assert.False(fade.Hidden);
+        rig.StepSeconds(0.5f);
+        Assert.Equal(shown, jump.Color.A, 3);
+        Touch(C.buttonLeft!, false);
+
+        Input.SetPadButton(PadButton.A, true);
+        rig.Step(1);
+        Assert.True(fade.Hidden);
+        Input.SetPadButton(PadButton.A, false);
+    }
+
     public enum Hold { KeyRight, KeyD, PadStick, PadDPad, TouchButton }
 
     [Theory]
