@@ -119,9 +119,12 @@ internal sealed class World1Bot
 
     private bool FacingRight() => Vector3.Transform(Vector3.UnitX, player.Transform.Rotation).X > 0f;
 
+    // A chest's hit box (a trigger on the object layer) is no wall to jump.
     private bool WallAhead(Vector3 feet, int dir)
-        => physics.Raycast(new Vector2(feet.X, feet.Y + 0.3f), new Vector2(dir, 0f), 0.9f, SolidMask).Collider != null
-           || physics.Raycast(new Vector2(feet.X, feet.Y + 1.2f), new Vector2(dir, 0f), 0.9f, SolidMask).Collider != null;
+        => Solid(physics.Raycast(new Vector2(feet.X, feet.Y + 0.3f), new Vector2(dir, 0f), 0.9f, SolidMask).Collider)
+           || Solid(physics.Raycast(new Vector2(feet.X, feet.Y + 1.2f), new Vector2(dir, 0f), 0.9f, SolidMask).Collider);
+
+    private static bool Solid(Collider2D? c) => c != null && !c.IsTrigger;
 
     private bool GapAhead(Vector3 feet, int dir)
         => physics.Raycast(new Vector2(feet.X + dir * 0.9f, feet.Y + 0.5f), new Vector2(0f, -1f), 3f, FloorMask).Collider == null;
