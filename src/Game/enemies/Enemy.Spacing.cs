@@ -11,6 +11,8 @@ public partial class Enemy
     /// <summary>The free gap an enemy keeps to the body of a fellow in front of it (world units).</summary>
     public const float GroupSpacingUnits = 0.35f;
 
+    private const float SameSpotUnits = 0.02f;
+
     private static readonly List<Collider2D> fellows = new();
 
     /// <summary>Whether a living fellow's body stands within the spacing gap ahead, towards <paramref name="right"/>.</summary>
@@ -32,8 +34,10 @@ public partial class Enemy
             if (c.IsTrigger || c.GameObject == GameObject) continue;
             var other = c.GameObject.GetComponent<BaseEnemy>();
             if (other == null || other.stateEnemy == StateEnemy.Die) continue;
-            // Only one in front: of two bodies overlapping, the one behind waits and the front one walks on.
-            if ((c.GameObject.Transform.Position.X - Transform.Position.X) * dir > 0.02f) return true;
+            // Only one in front: of two bodies overlapping, the one behind waits and the front one walks on;
+            // two at the very same spot settle it by age, so they never march on in lockstep.
+            float ahead = (c.GameObject.Transform.Position.X - Transform.Position.X) * dir;
+            if (ahead > SameSpotUnits || (ahead > -SameSpotUnits && c.GameObject.InstanceId < GameObject.InstanceId)) return true;
         }
         return false;
     }

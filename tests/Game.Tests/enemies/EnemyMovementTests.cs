@@ -75,7 +75,7 @@ public sealed class EnemyMovementTests : IDisposable
         for (int i = 1; i < group.Count; i++)
         {
             float gap = group[i - 1].Transform.Position.X - group[i].Transform.Position.X;
-            Assert.True(gap >= width, $"zombies {i - 1} and {i} stand {gap:0.00} apart, less than a body ({width:0.00})");
+            Assert.True(gap >= width, $"zombies {i - 1} and {i} stand {gap:0.00} apart, less than a body ({width:0.00}); {group[i - 1].stateMovement}/{group[i - 1].stateEnemy} at {group[i - 1].Transform.Position.X:0.00}, {group[i].stateMovement}/{group[i].stateEnemy} at {group[i].Transform.Position.X:0.00}");
         }
         Assert.Equal(StateEnemy.Attack, group[0].stateEnemy);
     }
