@@ -15,7 +15,10 @@ public partial class PlayerController
     /// <summary>The hero's colour while a hit blinks (multiplied with the art).</summary>
     public static readonly Color HurtTint = new(1f, 0.3f, 0.3f, 1f);
 
-    private Action? redOn, redOff, canGetHitAgain, endStun, afterDeath;
+    /// <summary>Seconds of the death's wait that fade to black before a respawn.</summary>
+    public const float DeathFadeSeconds = 0.5f;
+
+    private Action? redOn, redOff, canGetHitAgain, endStun, afterDeath, fadeOut;
     private Action<TrackEntry>? victoryComplete;
 
     public void TakeDamage(int DMG)
@@ -82,6 +85,15 @@ public partial class PlayerController
         GameManager.Instance?.UnTargetCamera(false);
         UIManager.Instance?.SetActiveInvisiblePanel(true);
         Later(DeathWaitSeconds, afterDeath!);
+        // A respawn at once follows: the end of the wait fades to black and the new life fades in.
+        if (RespawnFollowsDeath()) Later(DeathWaitSeconds - DeathFadeSeconds, fadeOut!);
+    }
+
+    /// <summary>Whether a death now respawns at once (first stretch) rather than offering the revive screen.</summary>
+    public static bool RespawnFollowsDeath()
+    {
+        var map = GameManager.Instance?.currentMap;
+        return map != null && map.listCheckpointObj.Count == 1;
     }
 
     public void PlayerWin()
@@ -157,6 +169,7 @@ public partial class PlayerController
         canGetHitAgain ??= CanGetHitAgain;
         endStun ??= EndStun;
         afterDeath ??= AfterDeath;
+        fadeOut ??= FadeOut;
         victoryComplete ??= OnVictoryComplete;
     }
 
@@ -176,10 +189,11 @@ public partial class PlayerController
         var ui = UIManager.Instance;
         ui?.SetActiveInvisiblePanel(false);
         var gm = GameManager.Instance;
-        var map = gm?.currentMap;
-        if (gm != null && map != null && map.listCheckpointObj.Count == 1) gm.PlayerReSpawn();
+        if (gm != null && RespawnFollowsDeath()) gm.PlayerReSpawn();
         else ui?.SetActiveRevivePanel(true);
     }
+
+    private static void FadeOut() => UIManager.Instance?.GetGamePlayPanel()?.screenFade?.FadeOut();
 
     private void EndStun()
     {

@@ -30,6 +30,8 @@ public sealed partial class GamePlayPanel : Panel
     public Image? levelBadge;
     public Sprite[] listLevelBadges = Array.Empty<Sprite>();
     public GameObject? red;
+    /// <summary>The veil a respawn fades through.</summary>
+    public ScreenFade? screenFade;
     public Button? buttonPause;
     public ButtonChooseWeapon? buttonSword;
     public ButtonChooseWeapon? buttonBow;

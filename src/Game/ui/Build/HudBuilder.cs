@@ -65,10 +65,15 @@ internal static class HudBuilder
         punch.GameObject.SetActive(false);
 
         var firework = UiKit.Fill(t, "EffectFirework", false).GameObject.AddComponent<UiFirework>();
+        var veil = UiKit.Solid(t, "ScreenFade", new Color(0f, 0f, 0f, 0f));
+        veil.Enabled = false;
+        var fade = veil.GameObject.AddComponent<ScreenFade>();
+        fade.image = veil;
 
         var panel = root.GameObject.AddComponent<GamePlayPanel>();
         panel.controlsRoot = controls;
         panel.red = red;
+        panel.screenFade = fade;
         panel.levelBadge = badge;
         panel.listLevelBadges = Badges();
         panel.textLevel = levelText;
