@@ -10,6 +10,31 @@ namespace BlockBrawl.Game.Tests;
 public sealed class HudTests
 {
     [Fact]
+    public void TheVictoryMenuShowsTheRunsScoreBestTimeAndEnemiesAndTheMainMenuTheLevelPlayStarts()
+    {
+        using var f = new UiFixture(3);
+        f.Ui.SetActiveMainPanel(true);
+        f.Tick();
+        Assert.Equal("Lv 3", f.Main.textPlayLevel!.Value);
+        Assert.True(f.Main.textPlayLevel.GameObject.ActiveInHierarchy);
+        Assert.False(f.Main.statsBoard!.ActiveSelf);
+
+        f.Gm.scoreInCurrentMap = 1200;
+        f.Gm.timeInMap = 75.4f;
+        f.Main.SetVictory();
+        Assert.True(f.Main.statsBoard.ActiveSelf);
+        Assert.False(f.Main.textPlayLevel.GameObject.ActiveInHierarchy);
+        Assert.Equal("1200\n1200\n1:15\n0/0", f.Main.textStats!.Value);
+
+        // A weaker run of the same level keeps the best.
+        f.Gm.scoreInCurrentMap = 300;
+        f.Main.SetVictory();
+        Assert.Equal("300\n1200\n1:15\n0/0", f.Main.textStats.Value);
+        f.Main.SetMain();
+        Assert.False(f.Main.statsBoard.ActiveSelf);
+    }
+
+    [Fact]
     public void TheHurtFlashReddensOnlyTheScreensEdges()
     {
         using var f = new UiFixture();
