@@ -142,8 +142,8 @@ internal static class MenuBuilder
     {
         var board = UiKit.Frame(parent, "LevelStats", FrameStyle.Plate, UiKit.Left, new Vector2(420f, 270f), new Vector2(40f, 150f));
         board.RaycastTarget = false;
-        UiKit.Label(board.Transform, "Names", "Score\nBest\nTime\nEnemies", 36f, TextAlign.Left, UiKit.Left, new Vector2(220f, 230f), new Vector2(28f, 0f));
-        values = UiKit.Label(board.Transform, "Values", "0\n0\n0:00\n0/0", 36f, TextAlign.Right, UiKit.Right, new Vector2(180f, 230f), new Vector2(-28f, 0f), UiKit.TextGold);
+        UiKit.Label(board.Transform, "Names", "Score\nBest\nTime\nEnemies", 40f, TextAlign.Left, UiKit.Left, new Vector2(220f, 230f), new Vector2(28f, 0f));
+        values = UiKit.Label(board.Transform, "Values", "0\n0\n0:00\n0/0", 40f, TextAlign.Right, UiKit.Right, new Vector2(180f, 230f), new Vector2(-28f, 0f), UiKit.TextGold);
         board.GameObject.SetActive(false);
         return board.GameObject;
     }
