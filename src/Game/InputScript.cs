@@ -9,12 +9,29 @@ namespace BlockBrawl.Game;
 /// frames from the first frame after <see cref="Attach"/> (0-based), TARGET is a key (<see cref="Key"/> name, case
 /// ignored; digits 0-9 stand for D0-D9) or a pad button as <c>pad:NAME</c> (<see cref="PadButton"/>), and STATE is
 /// <c>down</c> or <c>up</c>. <c>FRAME stick X Y</c> sets the left stick. Blank lines and lines starting with '#'
-/// are skipped. Events apply at the start of their frame, before any game code runs, in file order.
+/// are skipped. Events apply at the start of their frame, before any game code and before the interface reads input, in file order.
 /// A key or button the script holds down is pressed again every frame until its "up", because a windowed host
 /// rewrites the whole keyboard from the real one before each frame; real keys still work alongside.
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>
+    /// Where events go instead of <see cref="Input"/>: a device that keeps its own state (the desktop host's virtual
+    /// keyboard and game controller), so events are sent once and nothing is held here.
+    /// </summary>
+    public interface ISink
+    {
+        void Key(Key key, bool down);
+        void Pad(PadButton button, bool down);
+        void Stick(Vector2 value);
+    }
+
+    /// <summary>When set, events go to this device instead of straight into <see cref="Input"/>.</summary>
+    public ISink? Sink { get; set; }
+
+    /// <summary>The script the game is replaying (null when none was given).</summary>
+    public static InputScript? Current { get; internal set; }
+
     private enum Kind { Key, Pad, Stick }
 
     private readonly struct Step
@@ -71,17 +88,18 @@ public sealed class InputScript
         Detach();
         world = target;
         onFrame ??= OnFrame;
-        target.FrameStarted += onFrame;
+        target.InputStarted += onFrame;
     }
 
     public void Detach()
     {
-        if (world != null && onFrame != null) world.FrameStarted -= onFrame;
+        if (world != null && onFrame != null) world.InputStarted -= onFrame;
         world = null;
     }
 
     private void OnFrame()
     {
+        if (Sink != null) { SendToSink(Sink); return; }
         while (next < steps.Count && steps[next].Frame <= frame)
         {
             var s = steps[next++];
@@ -95,6 +113,21 @@ public sealed class InputScript
         for (int k = 0; k < heldKeys.Length; k++) if (heldKeys[k]) Input.SetKey((Key)k, true);
         for (int b = 0; b < heldPad.Length; b++) if (heldPad[b]) Input.SetPadButton((PadButton)b, true);
         if (heldStick != Vector2.Zero) Input.SetLeftStick(heldStick);
+        frame++;
+    }
+
+    private void SendToSink(ISink sink)
+    {
+        while (next < steps.Count && steps[next].Frame <= frame)
+        {
+            var s = steps[next++];
+            switch (s.Kind)
+            {
+                case Kind.Key: sink.Key((Key)s.Code, s.Down); break;
+                case Kind.Pad: sink.Pad((PadButton)s.Code, s.Down); break;
+                default: sink.Stick(s.Stick); break;
+            }
+        }
         frame++;
     }
 

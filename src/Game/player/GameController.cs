@@ -23,6 +23,7 @@ public sealed class GameController : Component
 
     private bool wired;
     private int lastDirection = 1;
+    private GameControllerKeys? keys;
 
     /// <summary>Builds the controls (buttons, icons, keys) under an interface canvas object.</summary>
     public static GameController Create(Transform canvasParent, PlayerController? player = null)
@@ -34,15 +35,16 @@ public sealed class GameController : Component
     {
         var p = _playerCl;
         if (p == null || p.isDie) return;
+        keys ??= GetComponent<GameControllerKeys>();
         if (p.moveInput == 0)
         {
-            bool left = GameControllerKeys.LeftHeld() || (buttonLeft != null && buttonLeft.IsPressed);
-            bool right = GameControllerKeys.RightHeld() || (buttonRight != null && buttonRight.IsPressed);
+            bool left = (keys != null && keys.HoldsLeft) || (buttonLeft != null && buttonLeft.IsPressed);
+            bool right = (keys != null && keys.HoldsRight) || (buttonRight != null && buttonRight.IsPressed);
             if (left && right) PressDirection(lastDirection);
             else if (left) PressDirection(-1);
             else if (right) PressDirection(1);
         }
-        if (!p.jumpInput && (GameControllerKeys.JumpHeld() || (buttonJump != null && buttonJump.IsPressed))) p.UpdateJumpping();
+        if (!p.jumpInput && ((keys != null && keys.HoldsJump) || (buttonJump != null && buttonJump.IsPressed))) p.UpdateJumpping();
     }
 
     /// <summary>Hooks the buttons' press and release events; done once, when the HUD is first activated.</summary>

@@ -1,4 +1,5 @@
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.UI;
 
 namespace BlockBrawl.Game;
 
@@ -7,6 +8,9 @@ namespace BlockBrawl.Game;
 /// as the buttons. A release is noticed even when it happened while this object was switched off.
 /// Keys: arrows or A/D move, Space/W/Up jump, J or X attack, 1/2/3 punch/sword/bow.
 /// Pad: left stick or d-pad move, A jump, X attack, left shoulder punch, right shoulder sword, Y bow.
+/// While a screen with buttons is on top (the focus navigator's scope) the keys are the screen's and the player lets go;
+/// afterwards a key pressed on the screen waits for its release, so the Space that pressed "Resume" does not jump,
+/// while a direction held from before the screen (through a death or the door) moves the player at once.
 /// </summary>
 public sealed class GameControllerKeys : Component
 {
@@ -16,41 +20,60 @@ public sealed class GameControllerKeys : Component
     public GameController? controller;
 
     private bool left, right, jump, attack, punch, sword, bow;
+    private bool heldLeft, heldRight, heldJump, heldAttack;
+    private bool blockedLeft, blockedRight, blockedJump, blockedAttack, blockedWeapons;
 
     protected override void Update()
     {
         var c = controller;
         if (c == null) return;
+        var stick = Input.LeftStick;
+        bool nowLeft = Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetButton(PadButton.DPadLeft) || stick.X < -StickDeadZone;
+        bool nowRight = Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetButton(PadButton.DPadRight) || stick.X > StickDeadZone;
+        bool nowJump = Input.GetKey(Key.Space) || Input.GetKey(Key.W) || Input.GetKey(Key.Up) || Input.GetButton(PadButton.A);
+        bool nowAttack = Input.GetKey(Key.J) || Input.GetKey(Key.X) || Input.GetButton(PadButton.X);
+        bool nowPunch = Input.GetKey(Key.D1) || Input.GetButton(PadButton.LeftShoulder);
+        bool nowSword = Input.GetKey(Key.D2) || Input.GetButton(PadButton.RightShoulder);
+        bool nowBow = Input.GetKey(Key.D3) || Input.GetButton(PadButton.Y);
+        // A key that went down while a screen was on top belongs to that screen until it is let go; one already held
+        // before the screen came (through a death, a door, a pause) drives the player again as soon as it goes.
+        // A screen with nothing to press (the opening door, the touch blocker of a death or a win) takes no keys.
+        var nav = FocusNavigator.Find(GameObject.World);
+        bool screen = nav?.Scope != null && nav.CandidateCount > 0;
+        nowLeft = Gate(ref heldLeft, ref blockedLeft, nowLeft, screen);
+        nowRight = Gate(ref heldRight, ref blockedRight, nowRight, screen);
+        nowJump = Gate(ref heldJump, ref blockedJump, nowJump, screen);
+        nowAttack = Gate(ref heldAttack, ref blockedAttack, nowAttack, screen);
+        if (screen || blockedWeapons)
+        {
+            // A weapon key's state is taken without its release switching weapons.
+            blockedWeapons = nowPunch || nowSword || nowBow;
+            punch = nowPunch; sword = nowSword; bow = nowBow;
+        }
 
-        bool now = LeftHeld();
-        if (now != left) { left = now; if (now) c.ClickLeft(); else c.ExitLeft(); }
-
-        now = RightHeld();
-        if (now != right) { right = now; if (now) c.ClickRight(); else c.ExitRight(); }
-
-        now = JumpHeld();
-        if (now != jump) { jump = now; if (now) c.ClickJump(); else c.ExitJump(); }
-
-        now = Input.GetKey(Key.J) || Input.GetKey(Key.X) || Input.GetButton(PadButton.X);
-        if (now != attack) { attack = now; if (now) c.ClickShoot(); else c.ExitShoot(); }
+        if (nowLeft != left) { left = nowLeft; if (nowLeft) c.ClickLeft(); else c.ExitLeft(); }
+        if (nowRight != right) { right = nowRight; if (nowRight) c.ClickRight(); else c.ExitRight(); }
+        if (nowJump != jump) { jump = nowJump; if (nowJump) c.ClickJump(); else c.ExitJump(); }
+        if (nowAttack != attack) { attack = nowAttack; if (nowAttack) c.ClickShoot(); else c.ExitShoot(); }
 
         // The weapon keys act on release, like their buttons.
-        now = Input.GetKey(Key.D1) || Input.GetButton(PadButton.LeftShoulder);
-        if (now != punch) { punch = now; if (!now) c.Switch(0); }
-
-        now = Input.GetKey(Key.D2) || Input.GetButton(PadButton.RightShoulder);
-        if (now != sword) { sword = now; if (!now) c.Switch(1); }
-
-        now = Input.GetKey(Key.D3) || Input.GetButton(PadButton.Y);
-        if (now != bow) { bow = now; if (!now) c.Switch(2); }
+        if (nowPunch != punch) { punch = nowPunch; if (!nowPunch) c.Switch(0); }
+        if (nowSword != sword) { sword = nowSword; if (!nowSword) c.Switch(1); }
+        if (nowBow != bow) { bow = nowBow; if (!nowBow) c.Switch(2); }
     }
 
-    public static bool LeftHeld()
-        => Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetButton(PadButton.DPadLeft) || Input.LeftStick.X < -StickDeadZone;
+    // Whether one action reaches the player: never while a screen is on top, and not while a press that a screen
+    // took is still held.
+    private static bool Gate(ref bool held, ref bool blocked, bool now, bool screen)
+    {
+        if (screen && now && !held) blocked = true;
+        if (!now) blocked = false;
+        held = now;
+        return now && !blocked && !screen;
+    }
 
-    public static bool RightHeld()
-        => Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetButton(PadButton.DPadRight) || Input.LeftStick.X > StickDeadZone;
-
-    public static bool JumpHeld()
-        => Input.GetKey(Key.Space) || Input.GetKey(Key.W) || Input.GetKey(Key.Up) || Input.GetButton(PadButton.A);
+    /// <summary>Whether the keys or pad hold a direction or jump now (as last passed on to the controls).</summary>
+    public bool HoldsLeft => left;
+    public bool HoldsRight => right;
+    public bool HoldsJump => jump;
 }

@@ -18,7 +18,7 @@ public sealed class FalseLevelPanel : Panel
     public Button? buttonReplay;
     /// <summary>The character standing by, for decoration.</summary>
     public SkeletonGraphic? skeleton;
-    public CharacterPreview? preview;
+    public SettingPlayerUI? preview;
     public Transform? content;
     public float popSeconds = 0.4f;
 
@@ -27,6 +27,8 @@ public sealed class FalseLevelPanel : Panel
         if (buttonNextLevel != null) buttonNextLevel.OnClick += OnclickNextLevel;
         if (buttonSelectLevel != null) buttonSelectLevel.OnClick += OnclickSelectLevel;
         if (buttonReplay != null) buttonReplay.OnClick += OnclickReplay;
+        DefaultButton = buttonReplay;
+        BackButton = buttonSelectLevel;
     }
 
     protected override void OnShow()

@@ -28,6 +28,8 @@ public sealed partial class MainPanel : Panel
     public Button? buttonCoin;
     public Button? buttonDailyReward;
     public Button? buttonMain;
+    /// <summary>Asks before quitting; the main state's way back.</summary>
+    public Button? buttonQuit;
     public Button? buttonFreeCoins;
     public Button? buttonChest;
     public GameObject? buttonUpdatePlayer;
@@ -38,7 +40,7 @@ public sealed partial class MainPanel : Panel
     public GameObject? imageBlack;
     /// <summary>Menu buttons shown only in the main state.</summary>
     public GameObject? buttonInMain;
-    public CharacterPreview? playerUI;
+    public SettingPlayerUI? playerUI;
     /// <summary>The reward read-out on the victory and lost banners; counts up to the coins paid.</summary>
     public Text? textReward;
     /// <summary>Holds <see cref="textReward"/>; shown in the victory and lost states.</summary>
@@ -56,6 +58,7 @@ public sealed partial class MainPanel : Panel
         if (buttonRightSkin != null) buttonRightSkin.OnClick += OnclickRightSkin;
         if (buttonCoin != null) buttonCoin.OnClick += OnclickCoin;
         if (buttonMain != null) buttonMain.OnClick += OnclickMain;
+        DefaultButton = buttonPlay;
         BindVideoButtons();
         SetMain();
     }
@@ -66,6 +69,7 @@ public sealed partial class MainPanel : Panel
         snapshotMain ??= AudioManager.Instance?.audioMixed?.FindSnapshot(MixerNames.SnapshotMain);
         snapshotMain?.TransitionTo(1f);
         RandomSkinToShowTry();
+        RefreshUpgradeWidget();
         GameManager.Instance?.CheckUpdateVersion();
     }
 
@@ -76,6 +80,7 @@ public sealed partial class MainPanel : Panel
         buttonMain?.GameObject.SetActive(false);
         buttonChest?.GameObject.SetActive(false);
         buttonInMain?.SetActive(true);
+        BackButton = buttonQuit;
         GameManager.Instance?.DelayOneframe(SetPreviewIdle);
     }
 
@@ -145,6 +150,8 @@ public sealed partial class MainPanel : Panel
         buttonMain?.GameObject.SetActive(true);
         buttonChest?.GameObject.SetActive(true);
         buttonInMain?.SetActive(false);
+        // At a level's end back goes home to the main state, and from there to the quit question.
+        BackButton = buttonMain;
     }
 
     private void PayLevelCoins(GameManager gm)
@@ -152,10 +159,14 @@ public sealed partial class MainPanel : Panel
         int coins = gm.coinCountInMap;
         if (textCoinInChest != null) textCoinInChest.Value = "+" + coins * 2;
         ShowReward(coins);
-        gm.CallTextAddCoin(TypeOfGiftSpin.Coin, Transform, Transform, coins, null, TypeOfIconCoin.Null);
+        gm.CallTextAddCoin(TypeOfGiftSpin.Coin, Transform, Transform, coins, RewardLanded, TypeOfIconCoin.Null);
     }
 
-    private void SetPreviewIdle() => playerUI?.SetAnimIdle();
+    // A frame late, so the menu may have moved on to its victory or lost state meanwhile (its first showing).
+    private void SetPreviewIdle()
+    {
+        if (State == LabelPlay) playerUI?.SetAnimIdle();
+    }
 }
 
 /// <summary>The daily reward screen's day counter, read by the main menu.</summary>

@@ -120,6 +120,43 @@ public sealed class GameControllerTests : IDisposable
         Input.SetPadButton(PadButton.A, false);
     }
 
+    [Fact]
+    public void AKeyPressedOnAScreenWaitsForItsReleaseButOneHeldFromBeforeMovesOnAtOnce()
+    {
+        FocusNavigator.For(rig.World);
+        var canvas = new GameObject("Screen").AddComponent<Canvas>();
+        canvas.SortOrder = 50;
+        var screen = canvas.GameObject.AddComponent<Panel>();
+        var ok = new GameObject("OK");
+        ok.Transform.SetParent(canvas.Transform, false);
+        ok.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), Vector2.Zero);
+        ok.AddComponent<Image>();
+        ok.AddComponent<Button>();
+        screen.Hide();
+        rig.Step(1);
+
+        Input.SetKey(Key.Right, true);
+        rig.Step(2);
+        Assert.Equal(1, P.moveInput);
+        screen.Show();
+        rig.Step(2);
+        Assert.Equal(0, P.moveInput);
+        Input.SetKey(Key.Space, true);
+        rig.Step(2);
+        screen.Hide();
+        rig.Step(2);
+        // Right was held before the screen came: it drives the player again. Space pressed the screen: it waits.
+        Assert.Equal(1, P.moveInput);
+        Assert.False(P.jumpInput);
+        Input.SetKey(Key.Space, false);
+        rig.Step(1);
+        Input.SetKey(Key.Space, true);
+        rig.Step(1);
+        Assert.True(P.jumpInput);
+        Input.SetKey(Key.Space, false);
+        Input.SetKey(Key.Right, false);
+    }
+
     public enum Hold { KeyRight, KeyD, PadStick, PadDPad, TouchButton }
 
     [Theory]

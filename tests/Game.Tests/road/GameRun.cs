@@ -11,10 +11,11 @@ internal sealed class GameRun : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameRun(string dataDir)
+    /// <param name="args">The game's own options (--level N, --input-script FILE).</param>
+    public GameRun(string dataDir, params string[] args)
     {
         Input.Reset();
-        GameEntry.Start(new GameStartOptions { DataDir = dataDir, Headless = true, Seed = 1 });
+        GameEntry.Start(new GameStartOptions { DataDir = dataDir, Headless = true, Seed = 1, ExtraArgs = args });
         World = World.Current;
         World.Lifecycle.CatchExceptions = false;
         Ui = UIManager.Instance!;
@@ -43,6 +44,23 @@ internal sealed class GameRun : IDisposable
     {
         int frames = (int)MathF.Ceiling(seconds / Frame);
         for (int i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>One frame with a key going down or up, as the host reports it before the frame.</summary>
+    public void StepWithKey(Key key, bool down)
+    {
+        Input.BeginFrame();
+        Input.SetKey(key, down);
+        World.Tick(Frame);
+    }
+
+    /// <summary>One frame with a pad button going down or up.</summary>
+    public void StepWithPad(PadButton button, bool down)
+    {
+        Input.BeginFrame();
+        Input.SetGamepadConnected(true);
+        Input.SetPadButton(button, down);
+        World.Tick(Frame);
     }
 
     public void Dispose()

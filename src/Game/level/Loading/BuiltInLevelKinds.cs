@@ -24,8 +24,10 @@ public static class BuiltInLevelKinds
         LevelObjectKinds.Register(CameraOn, static c => Zone<TriggerCameraTarger>(c, "Camera On"), LevelObjectFlags.None, NoArgs);
         LevelObjectKinds.Register(Decor, BuildDecor, LevelObjectFlags.None, CheckDecor);
         ObjectLevelKinds.RegisterAll();
+        MachineLevelKinds.RegisterAll();
         EnemyLevelKinds.RegisterAll();
         BossLevelKinds.RegisterAll();
+        PowerUpLevelKinds.RegisterAll();
     }
 
     /// <summary>A trigger one tile wide covering the whole height of the level at the object's column.</summary>
