@@ -28,7 +28,8 @@ public partial class PlayerController
         {
             HP -= DMG;
             if (PlayerPrefs.GetString(KeyTextDmgPlayer, "true") == "true")
-                GameManager.Instance?.SpawnTextDMGInMap(DMG, DamagePoint(0.25f, 0f, 0f), true, true);
+                // From just above the head, so the number floats clear of the hero instead of over its face.
+                GameManager.Instance?.SpawnTextDMGInMap(DMG, DamagePoint(0.5f, 0.5f, 0f), true, true);
         }
         else
         {
