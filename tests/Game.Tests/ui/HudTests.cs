@@ -35,6 +35,40 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void TheKeyHintShowsOnTheFirstLevelUntilClosedOrTimedOutAndNeverAgain()
+    {
+        using var f = new UiFixture();
+        f.Ui.SetActiveGameplayPanel(true);
+        f.Tick();
+        var hint = f.Hud.keyHint!;
+        Assert.True(hint.GameObject.ActiveSelf);
+        hint.buttonClose!.Click();
+        Assert.False(hint.GameObject.ActiveSelf);
+        f.Ui.SetActiveGameplayPanel(false);
+        f.Ui.SetActiveGameplayPanel(true);
+        f.Tick();
+        Assert.False(hint.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheKeyHintGoesByItselfAndIsNotShownBeyondLevelOne()
+    {
+        using (var f = new UiFixture())
+        {
+            f.Ui.SetActiveGameplayPanel(true);
+            f.Run(f.Hud.keyHint!.showSeconds + 0.5f);
+            Assert.False(f.Hud.keyHint.GameObject.ActiveSelf);
+            Assert.Equal(1, PlayerPrefs.GetInt(KeyHint.KeySeen, 0));
+        }
+        using (var g = new UiFixture(4))
+        {
+            g.Ui.SetActiveGameplayPanel(true);
+            g.Tick();
+            Assert.False(g.Hud.keyHint!.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void TheHurtFlashReddensOnlyTheScreensEdges()
     {
         using var f = new UiFixture();

@@ -65,6 +65,7 @@ internal static class HudBuilder
         punch.GameObject.SetActive(false);
 
         var firework = UiKit.Fill(t, "EffectFirework", false).GameObject.AddComponent<UiFirework>();
+        var hint = KeyHintPlate(t);
         var veil = UiKit.Solid(t, "ScreenFade", new Color(0f, 0f, 0f, 0f));
         veil.Enabled = false;
         var fade = veil.GameObject.AddComponent<ScreenFade>();
@@ -74,6 +75,7 @@ internal static class HudBuilder
         panel.controlsRoot = controls;
         panel.red = red;
         panel.screenFade = fade;
+        panel.keyHint = hint;
         panel.levelBadge = badge;
         panel.listLevelBadges = Badges();
         panel.textLevel = levelText;
@@ -164,5 +166,19 @@ internal static class HudBuilder
         var image = rect.GameObject.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = false;
+    }
+
+    // Under the score at the top, clear of the play field's ground and the touch buttons.
+    private static KeyHint KeyHintPlate(Transform parent)
+    {
+        var plate = UiKit.Frame(parent, "KeyHint", FrameStyle.Plate, UiKit.Top, new Vector2(900f, 130f), new Vector2(0f, 206f));
+        plate.RaycastTarget = false;
+        UiKit.Label(plate.Transform, "Keys", "Move: arrows or A D   Jump: Space   Punch: J\nPad: stick moves   A jumps   X punches", 30f,
+            TextAlign.Center, UiKit.Left, new Vector2(780f, 110f), new Vector2(20f, 0f));
+        var close = UiKit.IconButton(plate.Transform, "ButtonClose", FrameStyle.Red, MenuIconArt.Close, UiKit.Right, 70f, new Vector2(-18f, 0f));
+        var hint = plate.GameObject.AddComponent<KeyHint>();
+        hint.buttonClose = close;
+        plate.GameObject.SetActive(false);
+        return hint;
     }
 }
