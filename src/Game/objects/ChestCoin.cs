@@ -73,7 +73,9 @@ public sealed class ChestCoin : Component
         if (audioOpen != null) RxManager.playAudioE.OnNext(audioOpen);
         var gm = GameManager.Instance;
         if (gm == null) return;
-        gm.SpawnScoreInMap(TypeOfBonusScore.OpenChest, Transform.Position);
+        // Above the lid, not over the hero who opened it.
+        var above = (coinPos != null ? coinPos.Position : Transform.Position) + new Vector3(0f, 0.9f, 0f);
+        gm.SpawnScoreInMap(TypeOfBonusScore.OpenChest, above);
         gm.AddCoin(LevelRewards.CoinInChest(gm));
     }
 
