@@ -34,6 +34,7 @@ var skeletons = new (string Path, SkeletonBuilder Builder)[]
     (EnemyArt.SkeletonPath(NameEnemy.Enderman), Beasts.Enderman()),
     (EnemyArt.SkeletonPath(NameEnemy.Creeper), Beasts.Creeper()),
     (BossArt.KnightSkeletonPath, Knight.Build()),
+    (BossArt.TrollSkeletonPath, BlockBrawl.EnemyGen.Troll.Build()),
 };
 foreach (var (path, builder) in skeletons)
 {
