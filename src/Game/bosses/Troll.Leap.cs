@@ -60,6 +60,8 @@ public sealed partial class Troll
         cooldownJumpAttack = true;
         preGravity = rigid2D!.GravityScale;
         rigid2D.GravityScale = 0f;
+        // Weightless, it would slide away from a player walking into it: it stands its ground until it lands.
+        rigid2D.BodyType = RigidbodyType2D.Kinematic;
         leap = LeapPhase.Roar;
         Sound(audioRoar);
         Play(TrollAnimations.Angry, roared!);
@@ -135,7 +137,11 @@ public sealed partial class Troll
     private void RestoreBody()
     {
         leap = LeapPhase.None;
-        if (rigid2D != null) rigid2D.GravityScale = preGravity;
+        if (rigid2D != null)
+        {
+            rigid2D.GravityScale = preGravity;
+            rigid2D.BodyType = RigidbodyType2D.Dynamic;
+        }
         if (box != null) box.Enabled = true;
         Tweens.Kill(Transform);
     }

@@ -38,10 +38,17 @@ public sealed partial class Troll : Boss
     public bool canRangeAttack;
     public bool canJumpAttack;
 
+    /// <summary>
+    /// After a stagger the troll shrugs off further staggers this long, seconds (hits still hurt): a heavy boss
+    /// that a combo could keep reeling for ever would never fight back.
+    /// </summary>
+    public float staggerGuardSeconds = 2.6f;
+    public bool staggerGuard;
+
     public AudioClip? audioSwing;
     public AudioClip? audioThrow;
 
-    private readonly WaitForSeconds restWait = new(0f), throwHold = new(ThrowHoldSeconds);
+    private readonly WaitForSeconds restWait = new(0f), throwHold = new(ThrowHoldSeconds), guardWait = new(0f);
     private Action<TrackEntry>? swingPrepared, swingDone, throwPrepared, throwDone;
     private Action<TrackEntry, AnimationEvent>? onEvent;
 
@@ -60,7 +67,7 @@ public sealed partial class Troll : Boss
     {
         stateBoss = StateBoss.Walk;
         nameAnimMove = TrollAnimations.Walk;
-        cooldownJumpAttack = timeDelayAttack = isAttacking = false;
+        cooldownJumpAttack = timeDelayAttack = isAttacking = staggerGuard = false;
         if (attackZone != null) bossAttack = attackZone.GetComponent<BossAttack>();
         bossAttack?.OnSword(false);
         var state = skeleton?.AnimationState;
@@ -104,9 +111,17 @@ public sealed partial class Troll : Boss
     /// </summary>
     public override void IsStun()
     {
+        if (staggerGuard)
+        {
+            BossLevel.Shake(Engine.Cameras.ShakePresets.EnemyGetHit);
+            TurnBack();
+            return;
+        }
         base.IsStun();
         bossAttack?.OnSword(false);
         AbandonLeap();
+        staggerGuard = true;
+        StartSequence(After(guardWait, staggerGuardSeconds, EndStaggerGuard));
     }
 
     /// <summary>Leap first whenever it is off cooldown; otherwise the club up close, a bone from afar, nothing between.</summary>
@@ -234,6 +249,8 @@ public sealed partial class Troll : Boss
     }
 
     private void EndRest() => timeDelayAttack = false;
+
+    private void EndStaggerGuard() => staggerGuard = false;
 
     private static void Sound(AudioClip? clip)
     {

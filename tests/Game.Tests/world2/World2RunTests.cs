@@ -1,0 +1,88 @@
+using BlockBrawl.Engine;
+using BlockBrawl.Engine.Storage;
+using BlockBrawl.Engine.UI;
+using Xunit;
+using Xunit.Abstractions;
+using BlockBrawl.Game.Tests.World1;
+
+namespace BlockBrawl.Game.Tests.World2;
+
+/// <summary>Every level of the caves can be won by a player who walks, jumps and punches: the bot plays each one.</summary>
+public sealed class World2RunTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private readonly ITestOutputHelper output;
+    private int won = -1;
+    private int deaths;
+
+    public World2RunTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        EndMap.LevelWon += OnWon;
+    }
+
+    public void Dispose()
+    {
+        EndMap.LevelWon -= OnWon;
+        Resources.Clear();
+    }
+
+    private void OnWon(int level) => won = level;
+
+    [Theory]
+    [InlineData(20)]
+    public void TheBotWinsTheLevel(int number)
+    {
+        var world = World.CreateCurrent();
+        world.Lifecycle.CatchExceptions = false;
+        PlayerPrefs.Use(PreferenceStore.CreateInMemory());
+        // An upgraded player, as one who has come through the meadow would be.
+        PlayerPrefs.SetInt(BasePlayer.KeyLevelPlayer, number == 20 ? 16 : 14);
+        var scene = GameScene.Build(new GameStartOptions { Headless = true }, withInterface: false);
+        var hud = new GameObject("HUD");
+        var panel = hud.AddComponent<GamePlayPanel>();
+        panel.textEnemy = hud.AddComponent<Text>();
+        UIManager.Instance!.gameplayPanel = panel;
+        var gm = scene.GameManager;
+        gm.Map = number;
+
+        gm.LoadMap(number);
+        for (int i = 0; i < 3; i++) world.Tick(Frame);
+        var player = scene.Player;
+        player.isFirstOnGround = false;
+        player.rb!.Simulated = true;
+        var map = gm.currentMap!;
+        Assert.NotNull(map);
+
+        var bot = new World1Bot(player);
+        int budget = (int)((number == 20 ? 150f : 90f) / Frame);
+        int frames = 0, deadFrames = 0;
+        while (won < 0 && frames < budget)
+        {
+            // Past a checkpoint a death waits on the revive screen; take its "continue".
+            deadFrames = player.isDie ? deadFrames + 1 : 0;
+            if (deadFrames > 0 && deadFrames % 240 == 0)
+            {
+                gm.PlayerReSpawn();
+                deaths++;
+                output.WriteLine($"revive at {player.Transform.Position.X:0.0},{player.Transform.Position.Y:0.0} die {player.isDie} posts {map.listCheckpoint.Count} segs {map.listCheckpointObj.Count}");
+            }
+            if (gm.currentMap.Exists()) bot.Step(gm.currentMap!);
+            world.Tick(Frame);
+            frames++;
+            if (Environment.GetEnvironmentVariable("BB_TROLL_LOG") != null && frames % 15 == 0)
+            {
+                var trolls = new List<Troll>();
+                world.FindObjectsOfType(trolls);
+                foreach (var t in trolls) output.WriteLine($"  {frames / 60f:0.00}s troll {t.stateBoss} {t.CurrentAnimation} hp {t.HP} x {t.Transform.Position.X:0.0} player x {player.Transform.Position.X:0.0} hp {player.HP} combo3 {player.isAttack3}");
+            }
+            if (frames % 600 == 0)
+                output.WriteLine($"{frames / 60}s: x {player.Transform.Position.X:0.0} y {player.Transform.Position.Y:0.0} kills {map.numberEnemyTotal}/{map.numberEnemyMax} hp {player.HP} die {player.isDie} sim {player.rb!.Simulated} act {player.GameObject.ActiveSelf} aim {bot.Aim} goal {map.endMap?.Transform.Position.X:0.0} max {map.endMap?.numberMaxEnemy}");
+        }
+        output.WriteLine($"level {number}: {(won == number ? "won" : "not won")} after {frames} frames ({frames * Frame:0.0} s), {deaths} revives");
+        Assert.True(won == number, $"level {number} not won in {budget} frames: at x {player.Transform.Position.X:0.0}, kills {map.numberEnemyTotal}/{map.numberEnemyMax}, aim {bot.Aim}");
+        // The win goes through: a moment later the next level is open.
+        for (int i = 0; i < 300 && gm.Map == number; i++) world.Tick(Frame);
+        Assert.Equal(number + 1, gm.Map);
+    }
+}
