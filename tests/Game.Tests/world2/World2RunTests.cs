@@ -30,6 +30,13 @@ public sealed class World2RunTests : IDisposable
     private void OnWon(int level) => won = level;
 
     [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(19)]
     [InlineData(20)]
     public void TheBotWinsTheLevel(int number)
     {
