@@ -22,7 +22,7 @@ public static partial class BossPrefabs
     public static readonly Vector2 TrollSenseSize = new(20f, 7f);
     public static readonly Vector2[] TrollPatrol = { new(-3f, 0f), new(3f, 0f) };
     /// <summary>Width of the crack's damaging strip on the floor, units.</summary>
-    public const float CrackWidth = 4.4f;
+    public const float CrackWidth = 5f;
 
     private static Prefab? trollBone, groundCrack;
 

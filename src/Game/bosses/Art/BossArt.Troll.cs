@@ -11,7 +11,7 @@ public static partial class BossArt
     public const string TrollBoneRegion = "troll/bone";
     /// <summary>Frames of the ground crack: it splits open, glows and closes again.</summary>
     public const int CrackFrames = 6;
-    public const int CrackWidthPixels = 80, CrackHeightPixels = 24;
+    public const int CrackWidthPixels = 96, CrackHeightPixels = 28;
 
     private static readonly Color Hide = Palette.Hex(0x6E8A5E);
     private static readonly Color HideDark = Palette.Hex(0x4C6444);
@@ -114,31 +114,38 @@ public static partial class BossArt
     }
 
     /// <summary>Row of the crack frames that lies on the floor's top edge.</summary>
-    public const int CrackFloorRow = 8;
+    public const int CrackFloorRow = 12;
 
-    // The crack in the floor: a jagged split runs down from the floor's top edge in the middle, fissures zigzag
-    // along the edge both ways, crystal light glows out of the depth and chips of rock fly up; the last frames
-    // close it again.
+    // The crack in the floor: a wide split runs down from the floor's top edge in the middle with broken slabs
+    // heaved up on both sides, thick fissures zigzag along the edge both ways, hot crystal light glows out of the
+    // depth and chips of rock fly up; the last frames close it again.
     private static PixelBuffer PaintCrack(int frame)
     {
         const int w = CrackWidthPixels, h = CrackHeightPixels, floor = CrackFloorRow;
         var b = new PixelBuffer(w, h);
-        float open = frame switch { 0 => 0.4f, 1 => 0.8f, 2 => 1f, 3 => 1f, 4 => 0.75f, _ => 0.45f };
-        float glow = frame switch { 0 => 1f, 1 => 1f, 2 => 0.85f, 3 => 0.65f, 4 => 0.4f, _ => 0.2f };
-        var dark = RockCrack;
-        var light = Palette.Lerp(Palette.Hex(0x3A5A60), Crystal, glow);
+        float open = frame switch { 0 => 0.45f, 1 => 0.85f, 2 => 1f, 3 => 1f, 4 => 0.75f, _ => 0.45f };
+        float glow = frame switch { 0 => 1f, 1 => 1f, 2 => 0.9f, 3 => 0.7f, 4 => 0.45f, _ => 0.25f };
+        var dark = Palette.Hex(0x0C0E12);
+        var hot = Palette.Lerp(Palette.Hex(0x2A5A60), Palette.Hex(0xC8FFF6), glow);
+        var rim = Palette.Lerp(Palette.Hex(0x3A4A50), Crystal, glow);
         int mid = w / 2;
-        // The central split: a V into the floor, wider the more it is open.
-        int depth = (int)((h - floor - 1) * open);
+        // Light spilling up out of the split.
+        for (int y = 1; y <= 6; y++)
+        {
+            int half = 3 + y;
+            b.FillRect(mid - half, floor - y, half * 2, 1, Crystal.WithAlpha(0.45f * glow * (7 - y) / 7f));
+        }
+        // The central split: a V into the floor, wider the more it is open, lit from inside.
+        int depth = (int)((h - floor) * open);
         for (int y = 0; y < depth; y++)
         {
-            int half = (int)((depth - y) * 0.45f * open) + 1;
+            int half = (int)((depth - y) * 0.7f * open) + 1;
             int jog = (int)(PixelHash.Hash(y, 0, 96) % 3) - 1;
+            b.FillRect(mid - half + jog - 1, floor + y, half * 2 + 2, 1, rim);
             b.FillRect(mid - half + jog, floor + y, half * 2, 1, dark);
-            b.SetPixel(mid - half + jog - 1, floor + y, light);
-            b.SetPixel(mid + half + jog, floor + y, light);
+            if (half > 2) b.FillRect(mid + jog - 1, floor + y, 2, 1, hot);
         }
-        // Fissures along the floor's edge.
+        // Thick fissures along the floor's edge, thinning as they run out.
         int reach = (int)(w / 2 * open);
         for (int side = -1; side <= 1; side += 2)
         {
@@ -146,23 +153,31 @@ public static partial class BossArt
             for (int step = 0; step < reach; step++)
             {
                 x += side;
-                if (PixelHash.Hash(step, side, 91) % 3 == 0) cy = Math.Clamp(cy + (PixelHash.Hash(step, side, 92) % 2 == 0 ? -1 : 1), floor, floor + 4);
-                int thick = step < reach / 2 ? 2 : 1;
+                if (PixelHash.Hash(step, side, 91) % 3 == 0) cy = Math.Clamp(cy + (PixelHash.Hash(step, side, 92) % 2 == 0 ? -1 : 1), floor, floor + 5);
+                int thick = step < reach / 3 ? 3 : step < reach * 2 / 3 ? 2 : 1;
+                b.FillRect(x, cy - 1, 1, thick + 2, rim);
                 b.FillRect(x, cy, 1, thick, dark);
-                if (b.AlphaAt(x, cy + thick) == 0) b.SetPixel(x, cy + thick, light);
-                if (step > 4 && PixelHash.Hash(step, side, 93) % 6 == 0)
-                    for (int k = 1; k < 4; k++) b.SetPixel(x + side * (k / 2), cy + k, dark);
+                if (thick > 1) b.SetPixel(x, cy + thick / 2, hot);
+                if (step > 4 && PixelHash.Hash(step, side, 93) % 5 == 0)
+                    for (int k = 1; k < 5; k++) { b.SetPixel(x + side * (k / 2), cy + k, dark); b.SetPixel(x + side * (k / 2) + 1, cy + k, rim); }
             }
         }
-        // Light spilling up out of the split.
-        for (int y = 1; y <= 4; y++)
-            b.FillRect(mid - 3, floor - y, 6, 1, Crystal.WithAlpha(0.5f * glow * (5 - y) / 5f));
+        // Broken slabs heaved up beside the split.
+        if (frame <= 4)
+            for (int side = -1; side <= 1; side += 2)
+            {
+                int sx = mid + side * (6 + frame) - (side < 0 ? 7 : 0);
+                int lift = frame <= 2 ? 3 : 2;
+                b.FillRect(sx, floor - lift, 7, 3, Palette.Hex(0x5A6470));
+                b.FillRect(sx, floor - lift, 7, 1, Palette.Hex(0x3A9C8C));
+                b.FillRect(sx, floor - lift + 2, 7, 1, Palette.Hex(0x2E343C));
+            }
         // Chips of rock thrown up while it splits.
         if (frame <= 3)
-            for (int i = 0; i < 9; i++)
+            for (int i = 0; i < 12; i++)
             {
                 int cx = mid + (int)(PixelHash.Hash(i, 1, 94) % (uint)Math.Max(2, reach * 2)) - reach;
-                int cyy = floor - 2 - (int)(PixelHash.Hash(i, 2, 95) % 3) - frame * 2 - (i % 3);
+                int cyy = floor - 4 - (int)(PixelHash.Hash(i, 2, 95) % 3) - frame * 2 - (i % 3);
                 if (cyy >= 0) b.FillRect(cx, cyy, 2, 2, i % 3 == 0 ? Palette.Hex(0x8A94A0) : Palette.Hex(0x5A6470));
             }
         return b;
