@@ -114,6 +114,27 @@ public sealed class TrollAttackTests : IDisposable
     }
 
     [Fact]
+    public void AFinisherRightAfterAStaggerOnlyHurts()
+    {
+        var troll = scene.Troll(Vector3.Zero);
+        troll.cooldownJumpAttack = true;
+        scene.PlacePlayer(-12f);
+        scene.Player.isAttack3 = true;
+        troll.IsAttacked(10);
+        Assert.Equal(StateBoss.Stun, troll.stateBoss);
+        scene.StepSeconds(1f);
+        Assert.Equal(StateBoss.Walk, troll.stateBoss);
+
+        troll.IsAttacked(10);
+        Assert.NotEqual(StateBoss.Stun, troll.stateBoss);
+        Assert.Equal(troll.maxHP - 20, troll.GetHP());
+
+        scene.StepSeconds(troll.staggerGuardSeconds);
+        troll.IsAttacked(10);
+        Assert.Equal(StateBoss.Stun, troll.stateBoss);
+    }
+
+    [Fact]
     public void TheCrackHurtsOnEveryEntryButNotWhileStandingInIt()
     {
         scene.GiveDamageTrigger();
