@@ -4,7 +4,7 @@ namespace BlockBrawl.Game;
 
 /// <summary>
 /// Keyboard and gamepad for the screens: Esc or Start opens and closes the pause screen during play, closes the
-/// quit question, and on the main menu asks before quitting.
+/// quit question and the reward screens, and on the main menu asks before quitting.
 /// </summary>
 public sealed class InterfaceKeys : Component
 {
@@ -15,6 +15,7 @@ public sealed class InterfaceKeys : Component
         if (ui == null) return;
         if (ui.quitPanel != null && ui.quitPanel.IsShown) { ui.quitPanel.OnclickNo(); return; }
         if (Shown(ui.loadingPanel) || Shown(ui.transitionPanel) || Shown(ui.invisiblePanel)) return;
+        if (ui.BackFromRewardScreen()) return;
         if (ui.pausePanel != null && ui.pausePanel.IsShown) { ui.SetActivePausePanel(false); return; }
         if (Shown(ui.gameplayPanel) && !Shown(ui.revivePanel)) { ui.SetActivePausePanel(true); return; }
         if (Shown(ui.mainPanel)) ui.SetActiveQuitPanel(true);
