@@ -23,6 +23,7 @@ public static partial class BossPrefabs
     public static readonly Vector2[] TrollPatrol = { new(-3f, 0f), new(3f, 0f) };
     /// <summary>Width of the crack's damaging strip on the floor, units.</summary>
     public const float CrackWidth = 5f;
+    public const float BoneGravityScale = 0.46f;
 
     private static Prefab? trollBone, groundCrack;
 
@@ -96,7 +97,7 @@ public static partial class BossPrefabs
         troll.triggerCharacter = sense.AddComponent<TriggerPlayerInPlatform>();
 
         // The hand at the moment of release, and the floor just ahead of the feet.
-        troll.leftThrowPos = Child(body, "Left Throw Pos", new Vector3(0.5f, 1.1f, 0f)).Transform;
+        troll.leftThrowPos = Child(body, "Left Throw Pos", new Vector3(0.5f, 0.8f, 0f)).Transform;
         troll.groundCrackPos = Child(body, "Ground Crack Pos", new Vector3(1.6f, -TrollBodySize.Y / 2f, 0f)).Transform;
     }
 
@@ -112,7 +113,9 @@ public static partial class BossPrefabs
         root.Layer = GameLayers.EnemyAttack;
         EnemyLayers.ApplyCollisionMatrix(PhysicsWorld2D.For(root.World));
         var rb = root.AddComponent<Rigidbody2D>();
-        rb.GravityScale = 1f;
+        // A long, flat, slowly dropping flight: from the hand it crosses a standing player's body anywhere from
+        // five to nine tiles away, so it can always be jumped and never sails overhead.
+        rb.GravityScale = BoneGravityScale;
         rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
         var box = root.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.45f, 0.45f);
@@ -123,8 +126,8 @@ public static partial class BossPrefabs
         picture.Sprite = BossArt.Atlas.Get(BossArt.TrollBoneRegion);
         picture.SortingLayer = GameSortingLayers.Effects;
         var bone = root.AddComponent<Bosses.Bone>();
-        bone.speedX = 8f;
-        bone.speedY = 2f;
+        bone.speedX = 9f;
+        bone.speedY = 0.4f;
         bone.speedRotate = 14f;
         bone.rb = rb;
         bone.art = art.Transform;
