@@ -10,6 +10,9 @@ public static class BenchScenarios
         new SkeletonsScenario(),
         new DemoSceneScenario(),
         new LevelScenario(),
+        new ArchersScenario(),
+        new MachinesScenario(),
+        new SnakesScenario(),
     };
 
     public static IBenchScenario? Find(string name)
