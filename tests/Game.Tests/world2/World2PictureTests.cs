@@ -21,8 +21,10 @@ public sealed class World2PictureTests : IDisposable
     [InlineData(12, 600)]
     [InlineData(13, 420)]
     [InlineData(14, 480)]
+    [InlineData(15, 420)]
     [InlineData(16, 420)]
     [InlineData(17, 900)]
+    [InlineData(18, 480)]
     [InlineData(19, 600)]
     public void ACaveLevelInPlayShowsItsEnemiesAndObjects(int number, int frames)
     {

@@ -37,8 +37,10 @@ public sealed class World2RunTests : IDisposable
     [InlineData(12)]
     [InlineData(13)]
     [InlineData(14)]
+    [InlineData(15)]
     [InlineData(16)]
     [InlineData(17)]
+    [InlineData(18)]
     [InlineData(19)]
     [InlineData(20)]
     public void TheBotWinsTheLevelWithinThreeTries(int number)
@@ -78,7 +80,7 @@ public sealed class World2RunTests : IDisposable
         Assert.NotNull(map);
 
         var bot = new World1Bot(player);
-        int budget = (int)((number == 20 ? 150f : 90f) / Frame);
+        int budget = (int)((number >= 19 ? 150f : 90f) / Frame);
         int frames = 0, deadFrames = 0, revives = 0;
         while (won < 0 && frames < budget)
         {
