@@ -113,8 +113,10 @@ public sealed partial class Troll : Boss
     {
         if (staggerGuard)
         {
+            // The core made the body dynamic for the stagger that does not come; a leap keeps its footing.
+            if (IsLeaping && rigid2D != null) rigid2D.BodyType = RigidbodyType2D.Kinematic;
             BossLevel.Shake(Engine.Cameras.ShakePresets.EnemyGetHit);
-            TurnBack();
+            if (!IsLeaping) TurnBack();
             return;
         }
         base.IsStun();
