@@ -1,7 +1,7 @@
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Rendering;
 using BlockBrawl.Engine.Storage;
-using BlockBrawl.Game.Tests.World1;
+using BlockBrawl.Game.Testing;
 using Xunit;
 
 namespace BlockBrawl.Game.Tests.World2;
@@ -29,7 +29,7 @@ public sealed class World2PictureTests : IDisposable
     public void ACaveLevelInPlayShowsItsEnemiesAndObjects(int number, int frames)
     {
         var (world, scene) = Start(number, 14);
-        var bot = new World1Bot(scene.Player);
+        var bot = new LevelBot(scene.Player);
         for (int i = 0; i < frames; i++) Step(world, scene, bot);
         Save(world, $"level{number:00}-play");
     }
@@ -38,7 +38,7 @@ public sealed class World2PictureTests : IDisposable
     public void TheTrollFightLocksTheCameraAndShowsTheBossBar()
     {
         var (world, scene) = Start(20, 16);
-        var bot = new World1Bot(scene.Player);
+        var bot = new LevelBot(scene.Player);
         var hud = scene.Ui!.gameplayPanel!;
         var follow = scene.GameManager.cameraGamePlay!;
         int frames = 0;
@@ -77,7 +77,7 @@ public sealed class World2PictureTests : IDisposable
         return (world, scene);
     }
 
-    private static void Step(World world, GameSceneObjects scene, World1Bot bot)
+    private static void Step(World world, GameSceneObjects scene, LevelBot bot)
     {
         var map = scene.GameManager.currentMap;
         if (map.Exists()) bot.Step(map!);

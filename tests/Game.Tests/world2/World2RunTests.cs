@@ -1,7 +1,7 @@
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Storage;
 using BlockBrawl.Engine.UI;
-using BlockBrawl.Game.Tests.World1;
+using BlockBrawl.Game.Testing;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -79,7 +79,7 @@ public sealed class World2RunTests : IDisposable
         var map = gm.currentMap!;
         Assert.NotNull(map);
 
-        var bot = new World1Bot(player);
+        var bot = new LevelBot(player);
         int budget = (int)((number >= 19 ? 150f : 90f) / Frame);
         int frames = 0, deadFrames = 0, revives = 0;
         while (won < 0 && frames < budget)
