@@ -17,7 +17,7 @@ public static partial class BossPrefabs
     /// <summary>Heavy: it drops back quickly from a stagger.</summary>
     public const float TrollGravityScale = 2.5f;
     /// <summary>A long fight for the end of the caves: it outlasts several of its own attack rounds.</summary>
-    public const int TrollHP = 3200;
+    public const int TrollHP = 4200;
     /// <summary>The detection zone: the troll sees across its whole arena, so it throws from afar.</summary>
     public static readonly Vector2 TrollSenseSize = new(20f, 7f);
     public static readonly Vector2[] TrollPatrol = { new(-3f, 0f), new(3f, 0f) };
@@ -54,9 +54,10 @@ public static partial class BossPrefabs
         troll.attackSpeed = 1.1f;
         troll.velocityX = 1.3f;
         troll.dashVelocityX = 2.6f;
-        troll.normalATK = 30;
-        troll.throwATK = 20;
-        troll.jumpATK = 36;
+        // A player who reaches the caves' end has upgraded far: about ten of these take a full bar.
+        troll.normalATK = 50;
+        troll.throwATK = 34;
+        troll.jumpATK = 60;
         troll.distanceFellingPlayer = 10f;
         troll.box = hitBox;
         troll.arrPoint = (Vector2[])waypoints.Clone();

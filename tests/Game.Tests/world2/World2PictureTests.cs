@@ -28,7 +28,7 @@ public sealed class World2PictureTests : IDisposable
     [InlineData(19, 600)]
     public void ACaveLevelInPlayShowsItsEnemiesAndObjects(int number, int frames)
     {
-        var (world, scene) = Start(number, 14);
+        var (world, scene) = Start(number, number * 3 / 2 - 2);
         var bot = new LevelBot(scene.Player);
         for (int i = 0; i < frames; i++) Step(world, scene, bot);
         Save(world, $"level{number:00}-play");
@@ -37,7 +37,7 @@ public sealed class World2PictureTests : IDisposable
     [Fact]
     public void TheTrollFightLocksTheCameraAndShowsTheBossBar()
     {
-        var (world, scene) = Start(20, 16);
+        var (world, scene) = Start(20, 28);
         var bot = new LevelBot(scene.Player);
         var hud = scene.Ui!.gameplayPanel!;
         var follow = scene.GameManager.cameraGamePlay!;

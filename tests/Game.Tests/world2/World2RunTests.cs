@@ -61,8 +61,8 @@ public sealed class World2RunTests : IDisposable
         var world = World.CreateCurrent();
         world.Lifecycle.CatchExceptions = false;
         PlayerPrefs.Use(PreferenceStore.CreateInMemory());
-        // An upgraded player, as one who has come through the meadow would be.
-        PlayerPrefs.SetInt(BasePlayer.KeyLevelPlayer, number == 20 ? 16 : 14);
+        // Upgraded as the campaign finds a player on entry (about 15 at level 11, 28 at level 20).
+        PlayerPrefs.SetInt(BasePlayer.KeyLevelPlayer, number * 3 / 2 - 2);
         var scene = GameScene.Build(new GameStartOptions { Headless = true }, withInterface: false);
         var hud = new GameObject("HUD");
         var panel = hud.AddComponent<GamePlayPanel>();
