@@ -17,6 +17,8 @@ public partial class PlayerController
 
     /// <summary>Seconds of the death's wait that fade to black before a respawn.</summary>
     public const float DeathFadeSeconds = 0.5f;
+    /// <summary>How dark the fall's picture gets before the revive offer comes up over it.</summary>
+    public const float ReviveDimAlpha = 0.45f;
 
     private Action? redOn, redOff, canGetHitAgain, endStun, afterDeath, fadeOut;
     private Action<TrackEntry>? victoryComplete;
@@ -86,8 +88,9 @@ public partial class PlayerController
         GameManager.Instance?.UnTargetCamera(false);
         UIManager.Instance?.SetActiveInvisiblePanel(true);
         Later(DeathWaitSeconds, afterDeath!);
-        // A respawn at once follows: the end of the wait fades to black and the new life fades in.
-        if (RespawnFollowsDeath()) Later(DeathWaitSeconds - DeathFadeSeconds, fadeOut!);
+        // The end of the wait fades: to black when a respawn follows at once (the new life fades in), half way
+        // when the revive offer comes, so the still picture of the fall leads into the offer's dim.
+        Later(DeathWaitSeconds - DeathFadeSeconds, fadeOut!);
     }
 
     /// <summary>Whether a death now respawns at once (first stretch) rather than offering the revive screen.</summary>
@@ -194,7 +197,14 @@ public partial class PlayerController
         else ui?.SetActiveRevivePanel(true);
     }
 
-    private static void FadeOut() => UIManager.Instance?.GetGamePlayPanel()?.screenFade?.FadeOut();
+    private void FadeOut()
+    {
+        if (!isDie) return;
+        var fade = UIManager.Instance?.GetGamePlayPanel()?.screenFade;
+        if (fade == null) return;
+        if (RespawnFollowsDeath()) fade.FadeOut();
+        else fade.FadeTo(ReviveDimAlpha);
+    }
 
     private void EndStun()
     {

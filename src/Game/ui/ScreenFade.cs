@@ -28,6 +28,9 @@ public sealed class ScreenFade : Component
 
     public void FadeOut() => target = 1f;
 
+    /// <summary>Darkens to <paramref name="alpha"/> (0 to 1) over the fade time.</summary>
+    public void FadeTo(float alpha) => target = Math.Clamp(alpha, 0f, 1f);
+
     public void FadeIn() => target = 0f;
 
     /// <summary>Clear at once (a new level).</summary>

@@ -11,7 +11,7 @@ public sealed class DeathFadeTests : IDisposable
         "............",
         ".S........G.",
         "############");
-    private readonly LevelRunScene scene = new((1, Flat));
+    private readonly LevelRunScene scene = new((1, Flat), (2, LevelRunScene.ThreeSegments));
     private readonly ScreenFade fade;
 
     public DeathFadeTests()
@@ -53,6 +53,22 @@ public sealed class DeathFadeTests : IDisposable
         scene.Seconds(PlayerController.DeathWaitSeconds - 0.05f);
         Assert.True(fade.Alpha > 0f);
         scene.Load(1);
+        Assert.Equal(0f, fade.Alpha);
+    }
+
+    [Fact]
+    public void PastAPostTheFallDimsHalfWayIntoTheReviveOffer()
+    {
+        scene.Load(2);
+        scene.PlayerAtColumn(10f);
+        scene.Kill(5);
+        scene.PlayerAtColumn(14f, 10);
+        Assert.True(scene.Map.listCheckpointObj.Count > 1, "the first post was not reached");
+        scene.Player.Die();
+        scene.Seconds(PlayerController.DeathWaitSeconds + 0.1f);
+        Assert.Equal(PlayerController.ReviveDimAlpha, fade.Alpha, 2);
+        scene.Gm.PlayerReSpawn();
+        scene.Seconds(0.6f);
         Assert.Equal(0f, fade.Alpha);
     }
 }
