@@ -5,8 +5,8 @@ namespace BlockBrawl.Game;
 /// <summary>
 /// Keyboard and gamepad for the on-screen controls: each action's press and release edges go to the same handlers
 /// as the buttons. A release is noticed even when it happened while this object was switched off.
-/// Keys: arrows or A/D move, Space/W/Up jump, J or X attack, 1/2/3 punch/sword/bow.
-/// Pad: left stick or d-pad move, A jump, X attack, left shoulder punch, right shoulder sword, Y bow.
+/// The keys and pad buttons come from <see cref="KeyBindings"/> (the settings screen rebinds them); the left stick
+/// always moves.
 /// </summary>
 public sealed class GameControllerKeys : Component
 {
@@ -23,26 +23,26 @@ public sealed class GameControllerKeys : Component
         if (c == null) return;
         var stick = Input.LeftStick;
 
-        bool now = Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetButton(PadButton.DPadLeft) || stick.X < -StickDeadZone;
+        bool now = KeyBindings.IsHeld(PlayerAction.Left) || stick.X < -StickDeadZone;
         if (now != left) { left = now; if (now) c.ClickLeft(); else c.ExitLeft(); }
 
-        now = Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetButton(PadButton.DPadRight) || stick.X > StickDeadZone;
+        now = KeyBindings.IsHeld(PlayerAction.Right) || stick.X > StickDeadZone;
         if (now != right) { right = now; if (now) c.ClickRight(); else c.ExitRight(); }
 
-        now = Input.GetKey(Key.Space) || Input.GetKey(Key.W) || Input.GetKey(Key.Up) || Input.GetButton(PadButton.A);
+        now = KeyBindings.IsHeld(PlayerAction.Jump);
         if (now != jump) { jump = now; if (now) c.ClickJump(); else c.ExitJump(); }
 
-        now = Input.GetKey(Key.J) || Input.GetKey(Key.X) || Input.GetButton(PadButton.X);
+        now = KeyBindings.IsHeld(PlayerAction.Attack);
         if (now != attack) { attack = now; if (now) c.ClickShoot(); else c.ExitShoot(); }
 
         // The weapon keys act on release, like their buttons.
-        now = Input.GetKey(Key.D1) || Input.GetButton(PadButton.LeftShoulder);
+        now = KeyBindings.IsHeld(PlayerAction.Punch);
         if (now != punch) { punch = now; if (!now) c.Switch(0); }
 
-        now = Input.GetKey(Key.D2) || Input.GetButton(PadButton.RightShoulder);
+        now = KeyBindings.IsHeld(PlayerAction.Sword);
         if (now != sword) { sword = now; if (!now) c.Switch(1); }
 
-        now = Input.GetKey(Key.D3) || Input.GetButton(PadButton.Y);
+        now = KeyBindings.IsHeld(PlayerAction.Bow);
         if (now != bow) { bow = now; if (!now) c.Switch(2); }
     }
 }

@@ -10,7 +10,7 @@ namespace BlockBrawl.Game;
 /// scene is simply not shown; where the game flow would wait on such a panel (the rate prompt, the new-skin
 /// offer), the flow goes on as if it had been closed at once.
 /// </summary>
-public sealed class UIManager : SingletonDontDestroy<UIManager>
+public sealed partial class UIManager : SingletonDontDestroy<UIManager>
 {
     public UIRect? rectCanvas;
     public Panel? ratePanel;

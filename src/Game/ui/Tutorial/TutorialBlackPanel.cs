@@ -1,0 +1,80 @@
+using System.Numerics;
+using BlockBrawl.Engine;
+using BlockBrawl.Engine.Rendering;
+using BlockBrawl.Engine.Tweening;
+using BlockBrawl.Engine.UI;
+
+namespace BlockBrawl.Game;
+
+/// <summary>
+/// The focus overlay: darkens every screen and lifts one button above the dark, with a finger pointing at it. The
+/// button goes back to its place through its one-shot hook; the overlay hides once it has no button left on it.
+/// </summary>
+public sealed class TutorialBlackPanel : Panel
+{
+    public UIRect? imageFinger;
+    /// <summary>How far the finger bobs, in reference pixels, and how long one bob takes in real seconds.</summary>
+    public float fingerBob = 24f;
+    public float fingerBobSeconds = 0.45f;
+    /// <summary>Where the fingertip touches the button, as a share of its size from its top left.</summary>
+    public Vector2 fingerTip = new(0.62f, 0.62f);
+    /// <summary>Reference pixels the finger keeps from the screen's edges.</summary>
+    public float edgeMargin = 8f;
+
+    private Transform? lifted;
+
+    protected override void Update()
+    {
+        // The lifted button was clicked and went home (or was destroyed): nothing left to point at.
+        if (lifted != null && (!lifted.Exists() || lifted.Parent != Transform)) { lifted = null; Hide(); }
+    }
+
+    protected override void OnHide()
+    {
+        if (imageFinger != null) Tweens.Kill(imageFinger.Transform);
+    }
+
+    /// <summary>Shows the overlay, moves the button under it as its first child and points the finger at it.</summary>
+    public void SetTut(Button button)
+    {
+        var buttonRect = button.GetComponent<UIRect>();
+        Show();
+        // The button keeps its place on screen: its rectangle is re-anchored to the overlay's top left.
+        Rect bounds = buttonRect?.CanvasBounds ?? default;
+        button.Transform.SetParent(Transform, false);
+        button.Transform.SetAsFirstSibling();
+        if (buttonRect != null)
+        {
+            buttonRect.AnchorMin = buttonRect.AnchorMax = Vector2.Zero;
+            buttonRect.SizeDelta = bounds.Size / Scale(button.Transform);
+            buttonRect.AnchoredPosition = bounds.Min + buttonRect.Pivot * bounds.Size;
+        }
+        lifted = button.Transform;
+        PlaceFinger(bounds);
+    }
+
+    private void PlaceFinger(Rect bounds)
+    {
+        if (imageFinger == null) return;
+        imageFinger.Transform.SetAsLastSibling();
+        // The picture's top left is the fingertip; near the bottom edge the finger stays on screen, bobbing above.
+        // The overlay fills the canvas; its own bounds are not laid out yet on the frame it opens.
+        var area = new Rect(0f, 0f, Screen.ReferenceWidth, Screen.ReferenceHeight);
+        var tip = bounds.Min + bounds.Size * fingerTip - area.Min;
+        var size = imageFinger.SizeDelta;
+        tip.X = Math.Clamp(tip.X, edgeMargin, MathF.Max(edgeMargin, area.Width - size.X - edgeMargin));
+        tip.Y = Math.Clamp(tip.Y, edgeMargin, MathF.Max(edgeMargin, area.Height - size.Y - fingerBob - edgeMargin));
+        imageFinger.AnchorMin = imageFinger.AnchorMax = Vector2.Zero;
+        imageFinger.Pivot = Vector2.Zero;
+        imageFinger.AnchoredPosition = tip;
+        Tweens.Kill(imageFinger.Transform);
+        Tweens.LocalMoveY(imageFinger.Transform, tip.Y + fingerBob, fingerBobSeconds)
+            .SetEase(EaseType.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+    }
+
+    private static Vector2 Scale(Transform t)
+    {
+        var s = t.LocalScale;
+        return new Vector2(s.X == 0f ? 1f : s.X, s.Y == 0f ? 1f : s.Y);
+    }
+}
