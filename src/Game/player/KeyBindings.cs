@@ -41,7 +41,12 @@ public static class KeyBindings
     private static readonly string[,] keyKeys = StoreKeys(KeyPrefix, KeySlots);
     private static readonly string[,] padKeys = StoreKeys(PadPrefix, 1);
 
-    static KeyBindings() => ResetInMemory();
+    // Each new world starts from the defaults until the store is read (tests make many worlds).
+    static KeyBindings()
+    {
+        ResetInMemory();
+        World.Created += static _ => ResetInMemory();
+    }
 
     /// <summary>Raised after any binding changed (labels redraw).</summary>
     public static event Action? Changed;

@@ -53,12 +53,14 @@ public sealed class ScriptCallBackTutBlack : Component
         RxManager.audioClick.OnNext(true);
         callBack?.Invoke();
         // Without a stored parent the button stays where it is: it never left its place.
-        if (parrent.Exists() && Transform.Parent != parrent) PutBack();
+        PutBack();
         GameObject.Destroy(this);
     }
 
-    private void PutBack()
+    /// <summary>Puts the button back under its stored parent, where it was laid out, if it is elsewhere.</summary>
+    public void PutBack()
     {
+        if (!parrent.Exists() || Transform.Parent == parrent) return;
         Transform.SetParent(parrent, false);
         Transform.SetSiblingIndex(siblingIndex);
         var rect = GetComponent<UIRect>();

@@ -47,9 +47,9 @@ public sealed class TutButtonExtraReward : Component
             PlayerPrefs.SetInt(KEY_FIRST_TIME_CLICK_EXTRA_REWARD, 1);
             PlayerPrefs.Save();
         }
-        if (thisButton == null || thisButton.GetComponent<ScriptCallBackTutBlack>() != null) return;
-        var hook = thisButton.GameObject.AddComponent<ScriptCallBackTutBlack>();
-        hook.SetCallBack(null);
+        if (thisButton == null) return;
+        if (thisButton.GetComponent<ScriptCallBackTutBlack>() == null)
+            thisButton.GameObject.AddComponent<ScriptCallBackTutBlack>().SetCallBack(null);
         // The result screen pops in first; the button is lifted once it stands where it will stay.
         if (overlay != null) StartSequence(LiftLater());
     }

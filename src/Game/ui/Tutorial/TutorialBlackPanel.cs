@@ -29,9 +29,12 @@ public sealed class TutorialBlackPanel : Panel
         if (lifted != null && (!lifted.Exists() || lifted.Parent != Transform)) { lifted = null; Hide(); }
     }
 
+    // Closed before its button was pressed: the button goes home still hooked, so it is not lost with the overlay.
     protected override void OnHide()
     {
         if (imageFinger != null) Tweens.Kill(imageFinger.Transform);
+        if (lifted != null && lifted.Exists() && lifted.Parent == Transform) lifted.GetComponent<ScriptCallBackTutBlack>()?.PutBack();
+        lifted = null;
     }
 
     /// <summary>Shows the overlay, moves the button under it as its first child and points the finger at it.</summary>
