@@ -41,7 +41,8 @@ public static class Program
             AudioBackend.PrepareForDevice();
             using var game = new DesktopGame(options);
             game.Run();
-            return game.ExitCode;
+            // The game's own code (a refused start) wins over a clean window close.
+            return game.ExitCode != Program.ExitOk ? game.ExitCode : GameEntry.ExitCode;
         }
         catch (Exception e)
         {

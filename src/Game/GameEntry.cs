@@ -66,6 +66,15 @@ public static class GameEntry
         Options = options;
         QuitRequested = false;
         ExitCode = 0;
+        GameCommand.TryParse(options.ExtraArgs, out var command);
+        if (command.CheckContent)
+        {
+            ExitCode = ContentCheck.Report(Console.Out, Console.Error);
+            RequestQuit();
+            return;
+        }
+        // Faulty content stops the start before the profile is opened, so nothing is saved from wrong data.
+        if (!command.Demo && RefuseFaultyContent(options)) return;
         string dir = DataDirectory.Open(options.DataDir);
         OpenProfile();
         ServiceOptions.Current = ServiceOptions.Parse(options.ExtraArgs);
@@ -73,7 +82,6 @@ public static class GameEntry
         Seed = options.Seed ?? Environment.TickCount;
         GameRandom.Seed(Seed);
         Log.Info($"BlockBrawl starting (data folder {dir}, seed {Seed}{(options.Headless ? ", headless" : "")})");
-        GameCommand.TryParse(options.ExtraArgs, out var command);
         World.CreateCurrent();
         if (command.RenderLevel is int render)
         {
@@ -86,18 +94,55 @@ public static class GameEntry
         ScriptedInput = command.InputScript != null;
         if (command.InputScript != null) InputScript.Load(command.InputScript).Attach(World.Current);
         PlatformServices.Start();
-        ReportDamagedProfile();
+        ReportProfileState();
     }
 
-    /// <summary>A damaged profile was set aside (the log names both files); the player is told on screen too.</summary>
-    private static void ReportDamagedProfile()
+    /// <summary>Exit code of a start refused for faulty content.</summary>
+    public const int ExitContentFault = 1;
+
+    // Lists every content fault on standard error and, with a window, on screen; the game then quits with code 1.
+    private static bool RefuseFaultyContent(GameStartOptions options)
     {
-        if (profile is not { RecoveredFromDamage: true }) return;
+        var problems = ContentCheck.Run();
+        if (problems.Count == 0) return false;
+        Console.Error.WriteLine($"BlockBrawl cannot start: {problems.Count} content problem{(problems.Count == 1 ? "" : "s")}");
+        foreach (var p in problems) Console.Error.WriteLine(p.ToString());
+        ExitCode = ExitContentFault;
+        GameCommand.TryParse(options.ExtraArgs, out var command);
+        if (options.Headless || command.RenderLevel != null) { RequestQuit(); return true; }
+        World.CreateCurrent();
+        ContentFaultScreen.Build(problems);
+        return true;
+    }
+
+    /// <summary>
+    /// What the player must know about the profile, told once on screen (the log has the details): a damaged file set
+    /// aside, keys reset, or progress that cannot be saved at all.
+    /// </summary>
+    private static void ReportProfileState()
+    {
         var gm = GameManager.Instance;
-        gm?.DelayByTime(2f, static () => RxManager.ActionNotice.OnNext(DamagedProfileNotice), gm.GameObject);
+        if (gm == null || profile == null) return;
+        string? notice = ProfileNotice(profile, DataDirectory.Problem);
+        if (notice != null) gm.DelayByTime(2f, () => RxManager.ActionNotice.OnNext(notice), gm.GameObject);
+    }
+
+    /// <summary>The one line the player is shown about the profile, or null when all is well.</summary>
+    public static string? ProfileNotice(PreferenceStore store, string? folderProblem)
+    {
+        if (folderProblem != null) return NotSavedFolderNotice;
+        if (store.NotSavingReason != null && store.NotSavingReason.Contains("another copy", StringComparison.Ordinal)) return NotSavedInUseNotice;
+        if (!store.IsPersistent || store.NotSavingReason != null) return NotSavedNotice;
+        if (store.RecoveredFromDamage) return DamagedProfileNotice;
+        if (store.ResetKeys.Count > 0) return RepairedProfileNotice;
+        return null;
     }
 
     public const string DamagedProfileNotice = "Saved game damaged: a new one was started";
+    public const string RepairedProfileNotice = "Saved game partly damaged: a few settings were reset";
+    public const string NotSavedNotice = "Progress will not be saved: the saved game cannot be written";
+    public const string NotSavedFolderNotice = "Progress will not be saved: the data folder cannot be written";
+    public const string NotSavedInUseNotice = "Progress will not be saved: the game is already open";
 
     // Draws the level without a window and asks the host to quit at once.
     private static void RenderLevel(int level, string path, int tilePixels)

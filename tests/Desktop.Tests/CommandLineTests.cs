@@ -1,3 +1,4 @@
+using BlockBrawl.Game;
 using BlockBrawl.Desktop;
 using Xunit;
 
@@ -82,5 +83,38 @@ public class CommandLineTests
     {
         Assert.Equal(Program.ExitUsage, Program.Main(Split("--no-such-option")));
         Assert.Equal(Program.ExitOk, Program.Main(Split("--help")));
+        // A level without a file is refused before anything starts (while some level is still unbuilt).
+        int missing = Enumerable.Range(1, GameManager.MAP_MAX).FirstOrDefault(n => !GameManager.LevelExists(n));
+        if (missing > 0) Assert.Equal(Program.ExitUsage, Program.Main(Split($"--headless --frames 1 --level {missing}")));
+    }
+
+    [Theory]
+    [InlineData("missing", "no file")]
+    [InlineData("folder", "is a folder")]
+    [InlineData("10 Hyperspace down", ":1: 'Hyperspace' is not a key")]
+    public void ABadInputScriptIsAUsageErrorOfOneLine(string script, string mention)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "bb-script-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string path = script switch
+            {
+                "missing" => Path.Combine(dir, "none.txt"),
+                "folder" => dir,
+                _ => Path.Combine(dir, "script.txt"),
+            };
+            if (script is not ("missing" or "folder")) File.WriteAllText(path, script + "\n");
+            var errors = new StringWriter();
+            var old = Console.Error;
+            Console.SetError(errors);
+            int code;
+            try { code = Program.Main(new[] { "--headless", "--frames", "1", "--input-script", path }); }
+            finally { Console.SetError(old); }
+            Assert.Equal(Program.ExitUsage, code);
+            Assert.Contains(mention, errors.ToString());
+            Assert.DoesNotContain("   at ", errors.ToString());
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }

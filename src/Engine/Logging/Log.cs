@@ -17,14 +17,26 @@ public static class Log
     /// <summary>When false, lines are not echoed to the console (the test runner keeps its output readable).</summary>
     public static bool EchoToConsole { get; set; } = true;
 
-    public static void OpenFile(string path)
+    /// <summary>Starts writing to <paramref name="path"/>; answers false (and keeps to the console) when it cannot be written.</summary>
+    public static bool OpenFile(string path)
     {
+        string? problem = null;
         lock (gate)
         {
             file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            file = null;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = e.Message;
+            }
         }
+        if (problem != null) Warning($"The log file '{path}' cannot be written ({problem}); logging to the console only.");
+        return problem == null;
     }
 
     public static void CloseFile()

@@ -123,10 +123,9 @@ public static class Resources
 
     private static object? LoadFile(string path, Type type)
     {
-        string root = ContentRoot;
-        string full = Path.GetFullPath(Path.Combine(root, path));
+        string full = Path.GetFullPath(Path.Combine(ContentRoot, path));
         // Paths come from content and code, but never let one reach outside the content folder.
-        if (!full.StartsWith(Path.GetFullPath(root), StringComparison.Ordinal)) return null;
+        if (!IsInsideContent(full)) return null;
         string? dir = Path.GetDirectoryName(full);
         if (dir == null || !Directory.Exists(dir)) return null;
         foreach (var (ext, loader) in loaders)
@@ -137,6 +136,16 @@ public static class Resources
             if (asset != null && type.IsInstanceOfType(asset)) return asset;
         }
         return null;
+    }
+
+    /// <summary>
+    /// True when <paramref name="fullPath"/> lies inside the content folder. The root is compared with its separator,
+    /// so a sibling folder whose name starts the same ("content2") is outside.
+    /// </summary>
+    public static bool IsInsideContent(string fullPath)
+    {
+        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(ContentRoot)) + Path.DirectorySeparatorChar;
+        return fullPath.StartsWith(root, StringComparison.Ordinal);
     }
 
     private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');

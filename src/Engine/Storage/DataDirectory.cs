@@ -33,13 +33,31 @@ public static class DataDirectory
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), FolderName);
     }
 
-    /// <summary>Resolves the folder, creates it and starts the log file in it. Returns the folder.</summary>
+    /// <summary>Why the folder cannot be written (it names a file, no permission...), or null when it can.</summary>
+    public static string? Problem { get; private set; }
+
+    /// <summary>
+    /// Resolves the folder, creates it and starts the log file in it. Returns the folder. A folder that cannot be made or
+    /// written never stops the game: <see cref="Problem"/> says why, the log stays on the console, and the profile
+    /// then falls back to memory.
+    /// </summary>
     public static string Open(string? overrideDir)
     {
         string dir = Resolve(overrideDir);
-        Directory.CreateDirectory(dir);
         Current = dir;
-        Log.OpenFile(Path.Combine(dir, LogFileName));
+        Problem = null;
+        try
+        {
+            if (File.Exists(dir)) throw new IOException($"'{dir}' is a file, not a folder");
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Problem = e.Message;
+            Log.Error($"The data folder '{dir}' cannot be used ({e.Message}); progress will not be saved.");
+            return dir;
+        }
+        if (!Log.OpenFile(Path.Combine(dir, LogFileName))) Problem = $"the log file in '{dir}' cannot be written";
         return dir;
     }
 

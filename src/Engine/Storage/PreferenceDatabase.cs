@@ -32,8 +32,12 @@ internal sealed class PreferenceDatabase : IDisposable
         deleteAll = Command("DELETE FROM prefs");
     }
 
+    /// <summary>Keys whose stored value could not be read as their type at open; they were left out of the values.</summary>
+    public List<string> UnreadableKeys { get; } = new();
+
     /// <summary>
-    /// Opens (or creates) the file and loads every row into <paramref name="into"/>.
+    /// Opens (or creates) the file and loads every row into <paramref name="into"/>; a row whose value does not match
+    /// its type is left out and named in <see cref="UnreadableKeys"/>, so one bad key costs only that key.
     /// Throws <see cref="PreferenceDamageException"/> when the file is not a store of ours or is corrupt,
     /// and lets other failures (locked, no permission, disk errors) through unchanged.
     /// </summary>
@@ -126,15 +130,40 @@ internal sealed class PreferenceDatabase : IDisposable
             string key = reader.GetString(0);
             long type = reader.GetInt64(1);
             object raw = reader.GetValue(2);
-            into[key] = type switch
+            PreferenceValue? value = type switch
             {
                 (long)PreferenceType.Int when raw is long l && l is >= int.MinValue and <= int.MaxValue => PreferenceValue.Of((int)l),
                 (long)PreferenceType.Float when raw is double d => PreferenceValue.Of((float)d),
                 (long)PreferenceType.Float when raw is DBNull => PreferenceValue.Of(float.NaN),
                 (long)PreferenceType.String when raw is string s => PreferenceValue.Of(s),
-                _ => throw new PreferenceDamageException($"key '{key}' holds a value of the wrong type"),
+                _ => null,
             };
+            if (value is { } v) into[key] = v;
+            else UnreadableKeys.Add(key);
         }
+    }
+
+    /// <summary>Deletes the rows of <see cref="UnreadableKeys"/>, so they read as their defaults from now on.</summary>
+    public void DeleteUnreadable()
+    {
+        if (UnreadableKeys.Count == 0) return;
+        using var transaction = connection.BeginTransaction();
+        delete.Transaction = transaction;
+        foreach (var key in UnreadableKeys)
+        {
+            delete.Parameters[0].Value = key;
+            delete.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    /// <summary>Takes the write lock and lets it go: fails at once on a read-only file or folder.</summary>
+    public void ProbeWrite()
+    {
+        using var transaction = connection.BeginTransaction(deferred: false);
+        using var touch = new SqliteCommand("PRAGMA user_version = " + SchemaVersion, connection, transaction);
+        touch.ExecuteNonQuery();
+        transaction.Commit();
     }
 
     private static void CheckIntegrity(SqliteConnection connection)

@@ -15,6 +15,8 @@ public sealed class PreferenceStore : IDisposable
     private PreferenceDatabase? database;
     private bool clearOnSave;
     private bool disposed;
+    private int failedSaves;
+    private FileStream? lockFile;
 
     private PreferenceStore(string? filePath) { FilePath = filePath; }
 
@@ -29,6 +31,15 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>Where the damaged file was moved, when <see cref="RecoveredFromDamage"/>.</summary>
     public string? DamagedFilePath { get; private set; }
+
+    /// <summary>Keys that held a value of the wrong type at open: each was reset to its default, the others kept.</summary>
+    public IReadOnlyList<string> ResetKeys { get; private set; } = Array.Empty<string>();
+
+    /// <summary>Where a copy of the file was kept before <see cref="ResetKeys"/> were reset.</summary>
+    public string? RepairCopyPath { get; private set; }
+
+    /// <summary>Why a store opened on a file does not save to it (locked, read-only, no permission); null when it does.</summary>
+    public string? NotSavingReason { get; private set; }
 
     /// <summary>Whether there are writes that <see cref="Save"/> has not stored yet.</summary>
     public bool HasUnsavedChanges => clearOnSave || changed.Count > 0;
@@ -98,7 +109,9 @@ public sealed class PreferenceStore : IDisposable
             try { database.Write(clearOnSave, values, changed); }
             catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException)
             {
-                Log.Error($"Could not save preferences to '{FilePath}': {e.Message}");
+                // Said once: a full disk or a file made read-only would otherwise repeat it at every save.
+                if (failedSaves++ == 0) Log.Error($"Could not save preferences to '{FilePath}': {e.Message}");
+                NotSavingReason ??= e.Message;
                 return false;
             }
         }
@@ -113,6 +126,8 @@ public sealed class PreferenceStore : IDisposable
         disposed = true;
         database?.Dispose();
         database = null;
+        lockFile?.Dispose();
+        lockFile = null;
     }
 
     private void Set(string key, in PreferenceValue value)
@@ -134,6 +149,7 @@ public sealed class PreferenceStore : IDisposable
         {
             string? folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (!TakeLock(path)) return;
             try { database = PreferenceDatabase.Open(path, values); }
             catch (PreferenceDamageException damage)
             {
@@ -142,13 +158,72 @@ public sealed class PreferenceStore : IDisposable
                 Log.Warning($"Preference store '{path}' is damaged ({damage.Message}); moved it to '{DamagedFilePath}' and started a fresh store.");
                 database = PreferenceDatabase.Open(path, values);
             }
+            RepairUnreadable(path);
         }
         catch (Exception e)
         {
             values.Clear();
+            database?.Dispose();
             database = null;
+            NotSavingReason = e.Message;
             Log.Error($"Could not open preference store '{path}' ({e.Message}); preferences are kept in memory only until the game closes.");
+            return;
         }
+        try { database?.ProbeWrite(); }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // Read-only: what was stored is still played with, but nothing can be written back.
+            database?.Dispose();
+            database = null;
+            NotSavingReason = e.Message;
+            Log.Error($"Preference store '{path}' cannot be written ({e.Message}); changes are kept in memory only until the game closes.");
+        }
+    }
+
+    // A second copy of the game on the same profile would overwrite this one's saves: the first to open it keeps it.
+    private bool TakeLock(string path)
+    {
+        try
+        {
+            lockFile = new FileStream(path + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (IOException e)
+        {
+            NotSavingReason = "the profile is in use by another copy of the game";
+            Log.Error($"Preference store '{path}' is in use by another copy of the game ({e.Message}); preferences are kept in memory only until the game closes.");
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A read-only folder: no lock can be made; the write probe below decides.
+            return true;
+        }
+    }
+
+    // One key of the wrong type costs that key only: the file is copied aside first, then the key is reset.
+    private void RepairUnreadable(string path)
+    {
+        if (database == null || database.UnreadableKeys.Count == 0) return;
+        ResetKeys = database.UnreadableKeys.ToArray();
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string copy = path + ".before-repair-" + stamp;
+        for (int n = 2; File.Exists(copy); n++) copy = path + ".before-repair-" + stamp + "-" + n;
+        try
+        {
+            File.Copy(path, copy);
+            foreach (var suffix in SideFiles)
+                if (File.Exists(path + suffix)) File.Copy(path + suffix, copy + suffix);
+            RepairCopyPath = copy;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not keep a copy of '{path}' before resetting keys ({e.Message}); the keys stay as they are in the file.");
+            return;
+        }
+        database.DeleteUnreadable();
+        Log.Warning($"Preference store '{path}': {string.Join(", ", ResetKeys)} held a value of the wrong type and "
+            + $"{(ResetKeys.Count == 1 ? "was" : "were")} reset; a copy of the file is at '{copy}'.");
     }
 
     // The journal files travel with the database so that nothing of the old store is replayed into the new one.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BlockBrawl.Engine;
 
 namespace BlockBrawl.Game;
 
@@ -12,6 +13,7 @@ public sealed class GameCommand
           --tile-pixels 8|16         pixels per tile of --render-level (default 16)
           --demo                     the engine playground
           --input-script FILE        replay keyboard input from a script (see the README)
+          --check-content            check every table, level, skeleton and settings file, list the faults and quit
         """;
 
     public int? Level { get; private set; }
@@ -20,6 +22,7 @@ public sealed class GameCommand
     public int TilePixels { get; private set; } = 16;
     public bool Demo { get; private set; }
     public string? InputScript { get; private set; }
+    public bool CheckContent { get; private set; }
 
     /// <summary>Reads the options; answers an error message for the first one it cannot take, or null.</summary>
     public static string? TryParse(IReadOnlyList<string> args, out GameCommand command)
@@ -56,9 +59,14 @@ public sealed class GameCommand
                     command.Demo = true;
                     error = null;
                     break;
+                case "--check-content":
+                    command.CheckContent = true;
+                    error = null;
+                    break;
                 case "--input-script":
                     error = Value(args, ref i, name, inline, out string script);
                     command.InputScript = script;
+                    if (error == null) error = CheckInputScript(script);
                     break;
                 default:
                     // The platform services read their own options (--ads-fail, --remote-settings, ...).
@@ -73,6 +81,20 @@ public sealed class GameCommand
         return null;
     }
 
+    // A bad script is a bad option: said in one line before anything starts, not a failure halfway through.
+    private static string? CheckInputScript(string path)
+    {
+        if (Directory.Exists(path)) return $"--input-script: '{path}' is a folder, not a script";
+        if (!File.Exists(path)) return $"--input-script: no file '{path}'";
+        try
+        {
+            Game.InputScript.Load(path);
+            return null;
+        }
+        catch (ContentException e) { return "--input-script: " + e.Message; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return $"--input-script: cannot read '{path}' ({e.Message})"; }
+    }
+
     private static string? LevelNumber(IReadOnlyList<string> args, ref int i, string name, string? inline, out int level)
     {
         level = 0;
@@ -80,6 +102,7 @@ public sealed class GameCommand
         if (error != null) return error;
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out level) || level < 1 || level > GameManager.MAP_MAX)
             return $"{name} expects a level from 1 to {GameManager.MAP_MAX}, got '{text}'";
+        if (!LevelResources.Exists(level)) return $"{name}: level {level} is not built yet (no file content/{LevelResources.LevelTextPath(level)}.txt)";
         return null;
     }
 

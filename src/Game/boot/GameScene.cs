@@ -50,6 +50,7 @@ public static class GameScene
         if (!options.Headless) GameAudioSetup.Configure(audio);
         gm.textBonusScore = PopupTemplates.Score;
         gm.textDMGInGame = PopupTemplates.Damage;
+        gm.textSpawnCoin = PopupTemplates.Reward;
 
         var camera = CreateCameras(gm, out var background);
         var player = CreatePlayer(gm);

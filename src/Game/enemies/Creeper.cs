@@ -57,7 +57,9 @@ public sealed class Creeper : Enemy
         base.OnTriggerEnter2D(other);
         int layer = other.GameObject.Layer;
         bool playerClose = layer == GameLayers.PlayerDetectTrigger;
-        if ((playerClose || layer == GameLayers.PlayerAttack) && !startCooldownExplo)
+        // The player's attacks also meet the fuse zone; only one that reaches the body is a hit.
+        bool hit = layer == GameLayers.PlayerAttack && boxCollider != null && boxCollider.Bounds.Overlaps(other.Bounds);
+        if ((playerClose || hit) && !startCooldownExplo)
         {
             startCooldownExplo = true;
             PrepareToExplode();

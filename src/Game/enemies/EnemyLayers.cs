@@ -8,7 +8,8 @@ namespace BlockBrawl.Game;
 /// <item>body and hit box (14) collide with ground 6, platforms 7, the player 3 (also 9 while rising), water 4 and
 /// objects 11, and are touched by the player's hitbox and arrows (16); never with other enemies, the enemy attack 15
 /// or the player's damage trigger 10;</item>
-/// <item>attack boxes and the creeper's fuse zone (15) reach only the player's damage trigger 10;</item>
+/// <item>attack boxes and the creeper's fuse zone (15) reach only the player's damage trigger 10 and the player's
+/// attacks 16 (an arrow vanishes on an enemy's swing);</item>
 /// <item>detection zones, turn-around triggers and head colliders (20) see only the player's body 3/9 and its
 /// turn-around marker 8, so the player's hitbox never lights a fuse through a wide detection zone.</item>
 /// </list>
@@ -29,7 +30,7 @@ public static class EnemyLayers
     {
         for (int layer = 0; layer < 32; layer++)
         {
-            physics.IgnoreLayerCollision(GameLayers.EnemyAttack, layer, layer != GameLayers.PlayerDetectTrigger);
+            physics.IgnoreLayerCollision(GameLayers.EnemyAttack, layer, layer != GameLayers.PlayerDetectTrigger && layer != GameLayers.PlayerAttack);
             physics.IgnoreLayerCollision(Sensor, layer, layer != GameLayers.Player && layer != GameLayers.PlayerJump && layer != GameLayers.TriggerPlayer);
         }
         physics.IgnoreLayerCollision(GameLayers.Enemy, GameLayers.Enemy);

@@ -50,6 +50,8 @@ public static class EnemyLevelKinds
         var style = NumberStyles.Float;
         var inv = CultureInfo.InvariantCulture;
         if (!float.TryParse(word.AsSpan(0, comma), style, inv, out float x) || !float.TryParse(word.AsSpan(comma + 1), style, inv, out float y)) return false;
+        // NaN or infinity would put the enemy nowhere and poison its movement.
+        if (!float.IsFinite(x) || !float.IsFinite(y)) return false;
         point = new Vector2(x, y);
         return true;
     }
@@ -64,7 +66,12 @@ public static class EnemyLevelKinds
         if (args.Count == 2) return null;
         if (args[2] != PathWord || args.Count < 4) return "after the size only 'path X,Y X,Y ...' may follow";
         for (int i = 3; i < args.Count; i++)
-            if (!TryPoint(args[i], out _)) return $"path point '{args[i]}' is not 'X,Y'";
+            if (!TryPoint(args[i], out _)) return $"path point '{args[i]}' is not 'X,Y' with finite numbers";
+        // A one-point path leaves the enemy stuck on its first waypoint; an enemy meant to stand has no path.
+        if (args.Count == 4) return "a path needs at least two points (leave the path out for an enemy that patrols)";
         return null;
     }
+
+    /// <summary>The kinds a level file may place (each needs its skeleton and level table).</summary>
+    public static IReadOnlyList<NameEnemy> PlacedKinds => Kinds;
 }

@@ -17,6 +17,9 @@ namespace BlockBrawl.Game;
 /// </summary>
 public static class EnemyPrefabs
 {
+    /// <summary>The creeper's fuse zone: on the enemy attack layer, but it only senses the player and hurts no one.</summary>
+    public const string FuseZoneName = "Fuse Zone";
+
     /// <summary>Gravity times the world's: enemies land quickly after a knock-back.</summary>
     public const float GravityScale = 3f;
     /// <summary>Gap between the top of the body and the HP bar (units).</summary>
@@ -86,7 +89,7 @@ public static class EnemyPrefabs
         BuildBody(root, enemy, tuning);
         var art = BuildArt(root, enemy, kind);
         BuildHead(root, enemy, tuning);
-        if (kind == NameEnemy.Creeper) Trigger(root, "Fuse Zone", GameLayers.EnemyAttack, tuning.AttackBoxCentre, tuning.AttackBoxSize);
+        if (kind == NameEnemy.Creeper) Trigger(root, FuseZoneName, GameLayers.EnemyAttack, tuning.AttackBoxCentre, tuning.AttackBoxSize);
         else BuildAttackBox(art, enemy, tuning);
         BuildSensors(root, art, enemy, tuning);
         BuildHpBar(root, enemy, tuning);

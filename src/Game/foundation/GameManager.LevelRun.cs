@@ -23,6 +23,14 @@ public sealed partial class GameManager
 
     public void LoadMap(int _map)
     {
+        // The screens ask first; this guard keeps any other caller from entering an empty level.
+        if (!LevelExists(_map))
+        {
+            Log.Error($"level {_map} has no level file; staying on the menu");
+            CommingSoon();
+            UIManager.Instance?.SetActiveMainPanel(true);
+            return;
+        }
         StartSequence(LoadMapSequence(_map));
         LevelStarted?.Invoke(_map, _map == Map);
     }

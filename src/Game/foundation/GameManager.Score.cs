@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.UI;
 using BlockBrawl.Engine.Storage;
 using BlockBrawl.Engine.Tweening;
 
@@ -47,7 +48,9 @@ public sealed partial class GameManager
     {
         if (textSpawnCoin == null) { GrantReward(_typeReward, numberCoin, callBack); return; }
         var popup = SmartPool.Instance!.Spawn(textSpawnCoin, _trans.Position, Quaternion.Identity);
-        popup.Transform.SetParent(parrent, true);
+        popup.Transform.SetParent(parrent, false);
+        // An interface pop-up is placed by its rectangle: at the centre of the widget that pays it.
+        if (popup.GetComponent<UIRect>() is { } rect) rect.AnchoredPosition = UiPointIn(parrent, _trans);
         popup.GetComponent<TextCoinAnim>()?.SetText(numberCoin, _typeReward, _type);
         popup.Transform.LocalScale = Vector3.Zero;
         Tweens.Scale(popup.Transform, new Vector3(2f, 2f, 2f), 0.4f).SetEase(EaseType.OutBack).SetUpdate(true)
@@ -71,8 +74,24 @@ public sealed partial class GameManager
             SmartPool.Instance!.Despawn(popup);
         });
         if (listButtonMoney.Count == 0) { Count(); return; }
-        var counter = listButtonMoney[^1].Transform.Position;
-        Tweens.Move(popup.Transform, counter, 0.4f).SetUpdate(true).OnComplete(Count);
+        var counterTransform = listButtonMoney[^1].Transform;
+        if (popup.GetComponent<UIRect>() != null && popup.Transform.Parent is { } parent)
+        {
+            var to = UiPointIn(parent, counterTransform);
+            Tweens.LocalMove(popup.Transform, new Vector3(to.X, to.Y, 0f), 0.4f).SetUpdate(true).OnComplete(Count);
+            return;
+        }
+        Tweens.Move(popup.Transform, counterTransform.Position, 0.4f).SetUpdate(true).OnComplete(Count);
+    }
+
+    // The anchored position (centre anchor) that puts a child of parent on the centre of target, both laid out
+    // on the same canvas; the parent's centre when either has no rectangle yet.
+    private static Vector2 UiPointIn(Transform parent, Transform target)
+    {
+        var parentRect = parent.GameObject.GetComponent<UIRect>();
+        var targetRect = target.GameObject.GetComponent<UIRect>();
+        if (parentRect == null || targetRect == null || targetRect.Canvas == null) return Vector2.Zero;
+        return parentRect.CanvasToLocalPoint(targetRect.CanvasBounds.Center) - parentRect.Rect.Center;
     }
 
     private void GrantReward(TypeOfGiftSpin kind, int number, Action? callBack)

@@ -79,4 +79,7 @@ public sealed partial class GameManager : SingletonDontDestroy<GameManager>
     }
 
     public void CommingSoon() => RxManager.ActionNotice.OnNext("Coming Soon!");
+
+    /// <summary>True when level <paramref name="level"/> has a file; a level without one is never entered.</summary>
+    public static bool LevelExists(int level) => level >= 1 && level <= MAP_MAX && LevelResources.Exists(level);
 }

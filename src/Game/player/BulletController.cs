@@ -47,7 +47,12 @@ public sealed class BulletController : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         int layer = other.GameObject.Layer;
-        if (layer == GameLayers.EnemyAttack) { Despawn(); return; }
+        if (layer == GameLayers.EnemyAttack)
+        {
+            // A creeper's fuse zone only senses; the arrow flies on through it to the body.
+            if (other.GameObject.Name != EnemyPrefabs.FuseZoneName) Despawn();
+            return;
+        }
         if (layer == GameLayers.Enemy) { HitEnemy(other); return; }
         if (boxCollider2D != null) boxCollider2D.Enabled = false;
         if (rb != null) { rb.Velocity = Vector2.Zero; rb.Simulated = false; }

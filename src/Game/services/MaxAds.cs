@@ -17,6 +17,9 @@ public sealed class MaxAds : SingletonDontDestroy<MaxAds>
 
     public int rewardedRetryAttempt;
     public float lastTimeScale = 1f;
+    // A video closed before its reward hands the game back as it found it (a pause screen stays paused).
+    private float timeScaleAtOpen = 1f;
+    private bool rewardGranted;
     /// <summary>What runs when the reward is earned; every show request replaces it.</summary>
     public Action? videoRewardSuccess;
 
@@ -70,6 +73,8 @@ public sealed class MaxAds : SingletonDontDestroy<MaxAds>
         if (!IsRewardedAdReady()) return;
         AppOpenAdManager.PauseByMediation();
         lastTimeScale = _lastTimeScale;
+        timeScaleAtOpen = Time.TimeScale;
+        rewardGranted = false;
         network.ShowRewardedAd(settings.RewardedAdUnitId);
     }
 
@@ -162,13 +167,14 @@ public sealed class MaxAds : SingletonDontDestroy<MaxAds>
         Log.Info("Rewarded ad dismissed");
         LoadRewardedAd();
         AudioListener.Volume = 1f;
-        Time.TimeScale = lastTimeScale;
+        Time.TimeScale = rewardGranted ? lastTimeScale : timeScaleAtOpen;
         AudioListener.Pause = false;
     }
 
     private void OnRewardedAdReceivedReward(string adUnitId)
     {
         Log.Info("Rewarded ad received reward");
+        rewardGranted = true;
         Time.TimeScale = lastTimeScale;
         AudioListener.Pause = false;
         // Taken before running: one earned reward runs one request's action, once.

@@ -30,7 +30,7 @@ public sealed partial class MainPanel
             return;
         }
         int level = gm.IsPlayingMap;
-        if (level < GameManager.MAP_MAX)
+        if (GameManager.LevelExists(level + 1))
         {
             ui.SetActiveMainPanel(false);
             LoadThroughLoadingScreen(ui, level + 1);
@@ -44,7 +44,7 @@ public sealed partial class MainPanel
     private static void PlayNextUnplayed(UIManager ui, GameManager gm)
     {
         int next = gm.Map;
-        if (next > GameManager.MAP_MAX) { gm.CommingSoon(); return; }
+        if (!GameManager.LevelExists(next)) { gm.CommingSoon(); return; }
         ui.SetActiveMainPanel(false);
         LoadThroughLoadingScreen(ui, next);
     }

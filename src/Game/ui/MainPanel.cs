@@ -66,6 +66,7 @@ public sealed partial class MainPanel : Panel
         snapshotMain ??= AudioManager.Instance?.audioMixed?.FindSnapshot(MixerNames.SnapshotMain);
         snapshotMain?.TransitionTo(1f);
         RandomSkinToShowTry();
+        GameManager.Instance?.CheckUpdateVersion();
     }
 
     public void SetMain()

@@ -74,6 +74,9 @@ public sealed partial class PausePanel : Panel
     private void OnclickSkipLevel()
     {
         Click();
+        // Skipping the last level that exists would reach a level with no file.
+        var gm = GameManager.Instance;
+        if (gm != null && !GameManager.LevelExists(gm.IsPlayingMap + 1)) { gm.CommingSoon(); return; }
         AdsManager.Instance?.ShowVideoReward(OnSkipEarned, FirebaseManager.RewardFor.SkipLevel, 1f);
     }
 

@@ -71,4 +71,30 @@ public class ResourceLoadTests : IDisposable
         Assert.Same(asset, Resources.Load<TextAsset>("CSV/Table"));
         Assert.Null(Resources.Load<Prefab>("CSV/Table"));
     }
+
+    [Theory]
+    [InlineData("../content2/secret")]
+    [InlineData("../secret")]
+    [InlineData("/etc/hostname")]
+    public void PathsThatLeaveTheContentFolderLoadNothing(string path)
+    {
+        string oldRoot = Resources.ContentRoot;
+        string top = Path.Combine(Path.GetTempPath(), "bb-res-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(top, "content"));
+            Directory.CreateDirectory(Path.Combine(top, "content2"));
+            File.WriteAllText(Path.Combine(top, "content2", "secret.txt"), "sibling");
+            File.WriteAllText(Path.Combine(top, "secret.txt"), "parent");
+            File.WriteAllText(Path.Combine(top, "content", "inside.txt"), "inside");
+            Resources.ContentRoot = Path.Combine(top, "content");
+            Assert.Null(Resources.Load<TextAsset>(path));
+            Assert.Equal("inside", Resources.Load<TextAsset>("inside")?.Text);
+        }
+        finally
+        {
+            Resources.ContentRoot = oldRoot;
+            Directory.Delete(top, true);
+        }
+    }
 }

@@ -13,7 +13,6 @@ public class PreferenceStoreRecoveryTests
     [InlineData(Damage.NotADatabase)]
     [InlineData(Damage.OtherSchema)]
     [InlineData(Damage.CorruptPage)]
-    [InlineData(Damage.WrongValueType)]
     public void ADamagedFileIsMovedAsideReportedAndReplacedByAFreshStore(Damage damage)
     {
         using var folder = new TempFolder();
@@ -39,6 +38,62 @@ public class PreferenceStoreRecoveryTests
         using var reopened = PreferenceStore.Open(path);
         Assert.False(reopened.RecoveredFromDamage);
         Assert.Equal(42, reopened.GetInt("MoneyInGame"));
+    }
+
+    [Fact]
+    public void AKeyOfTheWrongTypeIsResetAloneAndTheFileKeptAside()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("prefs.db");
+        using (var store = PreferenceStore.Open(path))
+        {
+            store.SetInt("MoneyInGame", 500);
+            store.SetInt("LevelPlayer", 7);
+            store.SetString("KEY_DATA_ID_SKIN_OWN", "0,3");
+            store.Save();
+        }
+        RunSql(path, "UPDATE prefs SET value = 'lots' WHERE key = 'MoneyInGame';");
+
+        using var log = new LogCapture();
+        using (var store = PreferenceStore.Open(path))
+        {
+            Assert.False(store.RecoveredFromDamage);
+            Assert.Equal(new[] { "MoneyInGame" }, store.ResetKeys);
+            Assert.Equal(0, store.GetInt("MoneyInGame"));
+            Assert.Equal(7, store.GetInt("LevelPlayer"));
+            Assert.Equal("0,3", store.GetString("KEY_DATA_ID_SKIN_OWN"));
+            Assert.NotNull(store.RepairCopyPath);
+            Assert.Equal("lots", ReadRaw(store.RepairCopyPath!, "MoneyInGame"));
+            Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("MoneyInGame"));
+        }
+        // Told once: the bad row is gone from the file.
+        using var reopened = PreferenceStore.Open(path);
+        Assert.Empty(reopened.ResetKeys);
+        Assert.Equal(7, reopened.GetInt("LevelPlayer"));
+    }
+
+    [Fact]
+    public void ASecondCopyOfTheGameRunsInMemoryAndLeavesTheFirstOneSaving()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("prefs.db");
+        using var log = new LogCapture();
+        using var first = PreferenceStore.Open(path);
+        using (var second = PreferenceStore.Open(path))
+        {
+            Assert.False(second.IsPersistent);
+            Assert.Contains("another copy", second.NotSavingReason);
+            second.SetInt("MoneyInGame", 9);
+            Assert.True(second.Save());
+        }
+        Assert.True(first.IsPersistent);
+        Assert.Null(first.NotSavingReason);
+        first.SetInt("MoneyInGame", 3);
+        Assert.True(first.Save());
+        first.Dispose();
+        using var reopened = PreferenceStore.Open(path);
+        Assert.True(reopened.IsPersistent);
+        Assert.Equal(3, reopened.GetInt("MoneyInGame"));
     }
 
     [Fact]
@@ -135,6 +190,16 @@ public class PreferenceStoreRecoveryTests
                 }
                 break;
         }
+    }
+
+    private static object? ReadRaw(string path, string key)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM prefs WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar();
     }
 
     private static void RunSql(string path, string sql)

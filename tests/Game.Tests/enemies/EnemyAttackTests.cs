@@ -48,4 +48,29 @@ public sealed class EnemyAttackTests : IDisposable
         Assert.Equal(!flinch, rig.P.canGetHit);
         Assert.False(zombie.enemyAttack.box!.Enabled);
     }
+
+    // The game's own layer matrix: before, it kept arrows and enemy swings from ever meeting.
+    [Theory]
+    [InlineData(NameEnemy.Zombie, true, false)]  // a swing in progress eats the arrow
+    [InlineData(NameEnemy.Zombie, false, true)]  // between swings the arrow reaches the body
+    [InlineData(NameEnemy.Creeper, false, true)] // the fuse zone only senses: the arrow flies through to the body
+    public void APlayerArrowVanishesOnAnEnemySwingWithoutDamage(NameEnemy kind, bool swinging, bool damaged)
+    {
+        GameLayerMatrix.Apply(rig.Player.Physics);
+        var enemy = kind == NameEnemy.Creeper ? (Enemy)rig.Spawn<Creeper>(kind, new Vector2(8f, 0f), facingRight: false)
+            : rig.Spawn<ZomSke>(kind, new Vector2(8f, 0f), facingRight: false);
+        rig.PlacePlayer(new Vector2(-20f, 0f));
+        rig.Step(2);
+        enemy.normalMoveSpeed = enemy.followMoveSpeed = Vector2.Zero;
+        if (swinging) enemy.enemyAttack!.SetStatusBoxWeapon(true);
+        int hp = enemy.HP;
+        var go = SmartPool.Instance!.Spawn(PlayerFactory.Arrow, new Vector3(3f, 1f, 0f), Quaternion.Identity);
+        var arrow = go.GetComponent<BulletController>()!;
+        arrow.ATK = 5;
+        arrow.probabilityHeadshot = 0f;
+        arrow.Launch(new Vector2(25f, 2f));
+        rig.StepUntil(() => !go.ActiveSelf, 60);
+        Assert.False(go.ActiveSelf);
+        Assert.Equal(damaged, enemy.HP < hp);
+    }
 }

@@ -95,12 +95,12 @@ public sealed class DataManagerTests : IDisposable
     [Theory]
     [InlineData("Coin,Shard,LevelEnemy,CoinInChest\n100,1,1,30\n110,x,2,35", 3, "Shard")]
     [InlineData("Coin,Shard,LevelEnemy,CoinInChest\n100,1,1,30,9", 2, "5 cells")]
-    [InlineData("Coin,Shard,LevelEnemy,CoinInChest\n100,1,1,30\n", 3, "Coin")]
+    [InlineData("Coin,Shard,LevelEnemy,CoinInChest\n100,1,1,30\n\n120,1,1,30", 3, "Coin")]
     public void MalformedTablesNameTheFileAndLine(string text, int line, string mention)
     {
         RegisterEmptyTables();
         Resources.Register("CSV/DataMap", new TextAsset("m", text));
-        var e = Assert.Throws<ContentException>(() => Load());
+        var e = Assert.Single(Load().loadErrors);
         Assert.Equal("CSV/DataMap", e.File);
         Assert.Equal(line, e.Line);
         Assert.Contains(mention, e.Message);

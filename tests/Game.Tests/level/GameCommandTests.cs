@@ -7,7 +7,7 @@ public sealed class GameCommandTests
     [Theory]
     [InlineData("", null, null, null, 16, null)]
     [InlineData("--level 2", 2, null, null, 16, null)]
-    [InlineData("--level=12", 12, null, null, 16, null)]
+    [InlineData("--level=9", 9, null, null, 16, null)]
     [InlineData("--render-level 1 out/l1.png", null, 1, "out/l1.png", 16, null)]
     [InlineData("--render-level 2 a.png --tile-pixels 8", null, 2, "a.png", 8, null)]
     [InlineData("--level 0", null, null, null, 16, "--level expects a level from 1 to 50, got '0'")]

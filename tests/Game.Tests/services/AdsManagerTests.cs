@@ -123,14 +123,17 @@ public sealed class AdsManagerTests : IDisposable
         Assert.DoesNotContain("Ads_Reward_Earn", ServiceTestKit.EventNames(analytics));
     }
 
-    [Fact]
-    public void ClosingTheLocalVideoEarlyGrantsNothingAndTheGameRunsAgain()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)] // opened from the pause screen: the level must stay stopped behind it
+    public void ClosingTheLocalVideoEarlyGrantsNothingAndGivesBackTheTimeScaleItFound(float atOpen)
     {
         StartServices();
         ServiceTestKit.Run(world, 1.2f); // the local network's load delay
         Assert.True(MaxAds.Instance!.IsRewardedAdReady());
         int granted = 0;
 
+        Time.TimeScale = atOpen;
         AdsManager.Instance!.ShowVideoReward(() => granted++, RewardFor.Revive, 1f);
         var overlay = LocalAdNetwork.For(world).Showing!;
         Assert.NotNull(overlay);
@@ -141,7 +144,7 @@ public sealed class AdsManagerTests : IDisposable
         ServiceTestKit.Run(world, 0.1f);
 
         Assert.Equal(0, granted);
-        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(atOpen, Time.TimeScale);
         Assert.False(AudioListener.Pause);
         Assert.False(overlay.Exists());
         Assert.Equal(new[] { "Ads_Reward", "Ads_Reward_Success" }, ServiceTestKit.EventNames(analytics));

@@ -77,8 +77,14 @@ public sealed class FirebaseManagerTests : IDisposable
     [InlineData("""{ "GET_HIT": 3 }""", "GET_HIT")]
     [InlineData("""{ "LEVEL_RATE": 5 }""", "LEVEL_RATE")]
     [InlineData("""{ "FORCE_VERSION": { "a": 1 } }""", "FORCE_VERSION")]
+    // Out of range: a free-spin interval this long would overflow the timer arithmetic.
+    [InlineData("""{ "TIME_FREE_SPIN": 2147483647 }""", "TIME_FREE_SPIN")]
+    [InlineData("""{ "TIME_FREE_SPIN": -3 }""", "TIME_FREE_SPIN")]
+    [InlineData("""{ "OPEN_ADS_ENABLE": 7 }""", "OPEN_ADS_ENABLE")]
+    [InlineData("LONG_TEXT", "LEVEL_RATE")]
     public void AValueOfTheWrongTypeKeepsItsDefaultAndIsLogged(string json, string key)
     {
+        if (json == "LONG_TEXT") json = "{ \"LEVEL_RATE\": \"" + new string('1', 5_000) + "\" }";
         ServiceTestKit.Analytics(world, RemoteFile(json));
         _ = FirebaseManager.Instance;
         ServiceTestKit.Run(world, 0.2f);
@@ -86,6 +92,20 @@ public sealed class FirebaseManagerTests : IDisposable
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("remote setting " + key + ":", StringComparison.Ordinal));
         Assert.Equal((12, 1, true, ",6,14,26,38,46,58,66,78,88,", ""),
             (GameManager.TIME_FREE_SPIN, AppOpenAdManager.OPEN_ADS_ENABLE, GameManager.GET_HIT, GameManager.LEVEL_RATE, GameManager.FORCE_VERSION));
+    }
+
+    [Fact]
+    public void AnOversizedOrEndlessFileIsRefusedUnread()
+    {
+        string big = RemoteFile("{ \"FORCE_VERSION\": \"" + new string('9', LocalRemoteSettings.MaxFileBytes) + "\" }");
+        Assert.False(LocalRemoteSettings.TryReadBounded(big, LocalRemoteSettings.MaxFileBytes, out _));
+        if (File.Exists("/dev/zero")) Assert.False(LocalRemoteSettings.TryReadBounded("/dev/zero", LocalRemoteSettings.MaxFileBytes, out _));
+
+        ServiceTestKit.Analytics(world, big);
+        _ = FirebaseManager.Instance;
+        ServiceTestKit.Run(world, 0.2f);
+        Assert.Equal("", GameManager.FORCE_VERSION);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("KiB; not read", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -152,4 +172,12 @@ public sealed class FirebaseManagerTests : IDisposable
     [InlineData(100, "100")]
     [InlineData(1234, "999")]
     public void LevelsAreSentAsThreeDigits(int n, string text) => Assert.Equal(text, FirebaseManager.GetStringByInt(n));
+
+    [Theory]
+    [InlineData("level_start", "level_start")]
+    [InlineData("evil\u001b[2Jname", "evil\\u001b[2Jname")]
+    [InlineData("two\nlines\ttab", "two\\nlines\\ttab")]
+    [InlineData("back\\slash", "back\\\\slash")]
+    public void ReportedNamesShowControlCharactersAsEscapes(string stored, string shown)
+        => Assert.Equal(shown, AnalyticsReport.Printable(stored));
 }

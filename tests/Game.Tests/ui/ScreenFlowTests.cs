@@ -60,6 +60,39 @@ public sealed class ScreenFlowTests
         Assert.Equal("+" + coin, f.Main.textReward!.Value);
     }
 
+    [Fact]
+    public void OpeningTheMainMenuRunsTheVersionCheckOnce()
+    {
+        using var f = new UiFixture(3);
+        Assert.True(f.Gm.IsVersionCheckArmed);
+        f.Ui.SetActiveMainPanel(true);
+        f.Tick();
+        Assert.False(f.Gm.IsVersionCheckArmed);
+    }
+
+    [Fact]
+    public void TheRewardPopUpShowsThePrizeAndPaysItWhenItEnds()
+    {
+        using var f = new UiFixture(3);
+        f.Gm.textSpawnCoin = PopupTemplates.Reward;
+        int coin = f.Gm.dataManager.dataLevels[2].coin;
+        f.Ui.SetActiveMainPanel(true);
+        f.Main.SetVictory();
+        f.Run(0.5f);
+
+        var found = new List<TextCoinAnim>();
+        f.Main.GameObject.GetComponentsInChildren(found);
+        var popup = Assert.Single(found);
+        Assert.True(popup.GameObject.ActiveInHierarchy);
+        Assert.Equal("+" + coin, popup.textCoin!.Value);
+        Assert.True(popup.imageBig!.ActiveSelf && !popup.imageSword!.ActiveSelf);
+        Assert.Equal(100, f.Gm.Money);
+
+        f.Run(3f);
+        Assert.Equal(100 + coin, f.Gm.Money);
+        Assert.False(popup.GameObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(3, 4)]
@@ -101,10 +134,53 @@ public sealed class ScreenFlowTests
         Assert.True(f.Hud.IsShown);
     }
 
-    [Fact]
-    public void NextOnTheLastLevelSaysComingSoonAndLoadsNothing()
+    /// <summary>The last level that has a file: past it, nothing may be entered.</summary>
+    private static int LastBuiltLevel()
     {
-        using var f = new UiFixture(GameManager.MAP_MAX);
+        int n = 1;
+        while (GameManager.LevelExists(n + 1)) n++;
+        return n;
+    }
+
+    [Fact]
+    public void PlayAndSkipNeverEnterALevelWithoutAFile()
+    {
+        int last = LastBuiltLevel();
+        using var f = new UiFixture(last + 1);
+        f.Ui.SetActiveMainPanel(true);
+        f.Tick();
+        f.Main.buttonPlay!.Click();
+        f.Run(2f);
+        if (last < GameManager.MAP_MAX)
+        {
+            Assert.Contains("Coming Soon!", f.Notices);
+            Assert.Empty(f.LevelsStarted);
+        }
+        // Skipping the last built level for a video would reach past it.
+        f.Notices.Clear();
+        f.Ui.SetActiveMainPanel(false);
+        f.Ui.SetActivePausePanel(true);
+        PlayerPrefs.SetInt(GameManager.KeyMap, last);
+        f.Pause.buttonSkipLevel!.Click();
+        f.Run(0.5f);
+        Assert.Contains("Coming Soon!", f.Notices);
+        Assert.Equal(last, f.Gm.Map);
+        f.Ui.SetActivePausePanel(false);
+        // Any other way in (a screen of later work, a stray call) is refused by the level run itself.
+        f.Notices.Clear();
+        f.Gm.LoadMap(GameManager.MAP_MAX + 1);
+        f.Run(0.5f);
+        Assert.Contains("Coming Soon!", f.Notices);
+        Assert.Empty(f.LevelsStarted);
+        Assert.Null(f.Gm.currentMap);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void NextOnTheLastLevelSaysComingSoonAndLoadsNothing(bool lastBuilt)
+    {
+        using var f = new UiFixture(lastBuilt ? LastBuiltLevel() : GameManager.MAP_MAX);
         f.Ui.SetActiveMainPanel(true);
         f.Main.SetVictory();
         f.Main.buttonPlay!.Click();

@@ -13,7 +13,7 @@ public sealed class ScreenRenderTests
     public static TheoryData<string, int, int> Shots()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var name in new[] { "loading", "main", "victory", "lost", "hud", "pause", "quit", "tutorial" })
+        foreach (var name in new[] { "loading", "main", "victory", "reward", "lost", "hud", "pause", "quit", "tutorial" })
         {
             data.Add(name, 1920, 1080);
             data.Add(name, 1280, 720);
@@ -52,6 +52,12 @@ public sealed class ScreenRenderTests
                 f.Ui.SetActiveMainPanel(true);
                 f.Run(0.6f);
                 if (shot == "quit") { f.Ui.SetActiveQuitPanel(true); f.Run(0.5f); }
+                return;
+            case "reward":
+                f.Gm.textSpawnCoin = PopupTemplates.Reward;
+                f.Ui.SetActiveMainPanel(true);
+                f.Main.SetVictory();
+                f.Run(0.45f);
                 return;
             case "victory":
             case "lost":

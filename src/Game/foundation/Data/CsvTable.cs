@@ -5,7 +5,7 @@ namespace BlockBrawl.Game;
 
 /// <summary>
 /// Reads a balance table: the text split on line feeds, line 0 the header (cells trimmed), one record per
-/// following line, cells matched to columns by the header cell above them. Unknown columns and enumeration
+/// following line (blank lines at the end dropped), cells matched to columns by the header cell above them. Unknown columns and enumeration
 /// words that map to no member are skipped; a malformed integer or a row wider than the header is a
 /// <see cref="ContentException"/> naming the file and line.
 /// </summary>
@@ -25,9 +25,12 @@ public static class CsvTable
     public static T[] Parse<T>(string text, string file, CellReader<T> readCell) where T : new()
     {
         var lines = text.Split('\n');
+        // An editor's final line feed, or blank lines after the last row, add no records.
+        int count = lines.Length;
+        while (count > 1 && lines[count - 1].Trim().Length == 0) count--;
         var header = lines[0].Split(',');
         for (int i = 0; i < header.Length; i++) header[i] = header[i].Trim();
-        var records = new T[Math.Max(0, lines.Length - 1)];
+        var records = new T[Math.Max(0, count - 1)];
         for (int i = 0; i < records.Length; i++)
         {
             var record = new T();

@@ -37,24 +37,42 @@ public sealed class DataManager : Component
         ["Skin"] = TypeofGiftDailyReward.Skin,
     };
 
+    public const string UpgradeTablePathAB = "CSV/DataUpdatePlayerABTest";
+    public const string UpgradeTablePathPlain = "CSV/DataUpdatePlayer";
+
+    /// <summary>The tables the last <see cref="LoadAll"/> could not read (each left empty); the start check reports them.</summary>
+    public readonly List<ContentException> loadErrors = new();
+
     protected override void Awake() => LoadAll();
 
-    /// <summary>Reads the nine tables in their fixed order.</summary>
+    /// <summary>Reads the nine tables in their fixed order; a table that fails does not keep the others from loading.</summary>
     public void LoadAll()
     {
-        dataScore = CsvTable.Read<DataScore>("CSV/ScoreInGame", ReadScore);
-        dataGiftForYou = CsvTable.Read<DataGiftForYou>("CSV/GiftForYouData", ReadGiftForYou);
-        dataSkin = CsvTable.Read<DataSkin>("CSV/DataSkin", ReadSkin);
-        dataSpin = CsvTable.Read<DataSpin>("CSV/DataSpin", ReadSpin);
-        dataRewardMileStoneSpin = CsvTable.Read<DataRewardMileStoneSpin>("CSV/DataSpinAccumulation", ReadMilestone);
-        dataLevels = CsvTable.Read<DataLevel>("CSV/DataMap", ReadLevel);
-        dataUpdatePlayer = CsvTable.Read<DataUpdatePlayer>(UpgradeTablePath(), ReadUpgrade);
-        dataUpdateEachEnemies = CsvTable.Read<DataUpdateEachEnemy>("CSV/DataEnemy/DataTypeSizeEnemy", ReadEnemySize);
-        dataGiftDailyRewards = CsvTable.Read<DataGiftDailyReward>("CSV/DailyRewardData", ReadDaily);
+        loadErrors.Clear();
+        dataScore = Read<DataScore>("CSV/ScoreInGame", ReadScore);
+        dataGiftForYou = Read<DataGiftForYou>("CSV/GiftForYouData", ReadGiftForYou);
+        dataSkin = Read<DataSkin>("CSV/DataSkin", ReadSkin);
+        dataSpin = Read<DataSpin>("CSV/DataSpin", ReadSpin);
+        dataRewardMileStoneSpin = Read<DataRewardMileStoneSpin>("CSV/DataSpinAccumulation", ReadMilestone);
+        dataLevels = Read<DataLevel>("CSV/DataMap", ReadLevel);
+        dataUpdatePlayer = Read<DataUpdatePlayer>(UpgradeTablePath(), ReadUpgrade);
+        dataUpdateEachEnemies = Read<DataUpdateEachEnemy>("CSV/DataEnemy/DataTypeSizeEnemy", ReadEnemySize);
+        dataGiftDailyRewards = Read<DataGiftDailyReward>("CSV/DailyRewardData", ReadDaily);
     }
 
     public static string UpgradeTablePath()
-        => PlayerPrefs.GetString(KeyDataPlayerTest, "true") == "true" ? "CSV/DataUpdatePlayerABTest" : "CSV/DataUpdatePlayer";
+        => PlayerPrefs.GetString(KeyDataPlayerTest, "true") == "true" ? UpgradeTablePathAB : UpgradeTablePathPlain;
+
+    private T[] Read<T>(string path, CsvTable.CellReader<T> reader) where T : new()
+    {
+        try { return CsvTable.Read(path, reader); }
+        catch (ContentException e)
+        {
+            // Not logged here: the start check lists these with every other content fault.
+            loadErrors.Add(e);
+            return Array.Empty<T>();
+        }
+    }
 
     public int GetScoreByType(TypeOfBonusScore _type)
     {

@@ -33,6 +33,9 @@ public static class LevelResources
 
     public static string LevelTextPath(int level) => string.Format(CultureInfo.InvariantCulture, LevelTextFormat, level);
 
+    /// <summary>True when the level has a file (a level without one can never be entered).</summary>
+    public static bool Exists(int level) => level >= 1 && Resources.Load<TextAsset>(LevelTextPath(level)) != null;
+
     /// <summary>The checked level file of a level number, or null when there is none; a broken file throws a <see cref="ContentException"/>.</summary>
     public static LevelFile? Load(int level)
     {

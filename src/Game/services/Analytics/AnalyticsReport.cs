@@ -19,11 +19,11 @@ public static class AnalyticsReport
             var counts = store.CountByName();
             long total = 0;
             int width = 5;
-            foreach (var (name, _) in counts) width = Math.Max(width, name.Length);
+            foreach (var (name, _) in counts) width = Math.Max(width, Printable(name).Length);
             output.WriteLine($"Analytics events in {path}:");
             foreach (var (name, count) in counts)
             {
-                output.WriteLine($"  {name.PadRight(width)}  {count,8}");
+                output.WriteLine($"  {Printable(name).PadRight(width)}  {count,8}");
                 total += count;
             }
             output.WriteLine($"  {"total".PadRight(width)}  {total,8}");
@@ -34,5 +34,32 @@ public static class AnalyticsReport
             output.WriteLine($"{path}: not a readable analytics store ({e.Message})");
             return 1;
         }
+    }
+
+    /// <summary>
+    /// An event name with control characters written as escapes (\n, \t, \u001b...), so a stored name can
+    /// neither break the table's lines nor send commands to the terminal.
+    /// </summary>
+    public static string Printable(string name)
+    {
+        int i = 0;
+        while (i < name.Length && !char.IsControl(name[i]) && name[i] != '\\') i++;
+        if (i == name.Length) return name;
+        var sb = new System.Text.StringBuilder(name.Length + 8);
+        foreach (char c in name)
+        {
+            switch (c)
+            {
+                case '\\': sb.Append("\\\\"); break;
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                default:
+                    if (char.IsControl(c)) sb.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+                    else sb.Append(c);
+                    break;
+            }
+        }
+        return sb.ToString();
     }
 }

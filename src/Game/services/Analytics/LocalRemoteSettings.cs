@@ -17,6 +17,9 @@ public sealed class LocalRemoteSettings : IRemoteSettings
     private Dictionary<string, JsonElement> active = new(StringComparer.Ordinal);
     private DateTime fetchedAt;
 
+    /// <summary>A settings file is a few hundred bytes; anything past this is refused unread.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     /// <param name="path">Where the file is, asked at every fetch.</param>
     public LocalRemoteSettings(Func<string> path, ServiceDispatcher dispatcher)
     {
@@ -79,7 +82,14 @@ public sealed class LocalRemoteSettings : IRemoteSettings
         string file = path();
         if (file.Length == 0) { Failed(call, "no remote settings file is set"); return; }
         string json;
-        try { json = File.ReadAllText(file); }
+        try
+        {
+            if (!TryReadBounded(file, MaxFileBytes, out json))
+            {
+                Failed(call, $"{file}: larger than {MaxFileBytes / 1024} KiB; not read");
+                return;
+            }
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Failed(call, $"{file}: cannot be read ({e.Message})");
@@ -101,6 +111,20 @@ public sealed class LocalRemoteSettings : IRemoteSettings
         fetchedAt = DateTime.UtcNow;
         Info = new FetchInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, default, fetchedAt);
         call.Complete();
+    }
+
+    /// <summary>
+    /// Reads at most <paramref name="maxBytes"/>; a longer file (or an endless one such as a device) answers false.
+    /// The length is not trusted beforehand: devices and pipes report none.
+    /// </summary>
+    public static bool TryReadBounded(string file, int maxBytes, out string text)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[maxBytes + 1];
+        int total = 0, read;
+        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+        text = total > maxBytes ? "" : System.Text.Encoding.UTF8.GetString(buffer, 0, total);
+        return total <= maxBytes;
     }
 
     private void Failed(ServiceCall call, string problem)
