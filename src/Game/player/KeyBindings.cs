@@ -12,7 +12,7 @@ public enum PlayerAction
 
 /// <summary>
 /// Which keys and pad buttons drive each action: three keyboard slots and one pad button per action, kept in the
-/// preference store. Giving an action a key or button another slot holds swaps the two, so no action is left
+/// preference store by name. Giving an action a key or button another slot holds swaps the two, so no action is left
 /// without its binding. The left stick always moves as well.
 /// </summary>
 public static class KeyBindings
@@ -111,13 +111,14 @@ public static class KeyBindings
     /// </summary>
     public static void Load()
     {
+        bool ok = true;
         for (int a = 0; a < (int)PlayerAction.Count; a++)
         {
             for (int s = 0; s < KeySlots; s++)
-                keys[a, s] = (Key)PlayerPrefs.GetInt(keyKeys[a, s], (int)DefaultKeys[a, s]);
-            pad[a] = (PadButton)PlayerPrefs.GetInt(padKeys[a, 0], (int)DefaultPad[a]);
+                if (!Read(keyKeys[a, s], DefaultKeys[a, s], out keys[a, s])) ok = false;
+            if (!Read(padKeys[a, 0], DefaultPad[a], out pad[a])) ok = false;
         }
-        if (!Valid()) ResetInMemory();
+        if (!ok || !Valid()) ResetInMemory();
         Changed?.Invoke();
     }
 
@@ -175,11 +176,21 @@ public static class KeyBindings
     {
         for (int a = 0; a < (int)PlayerAction.Count; a++)
         {
-            for (int s = 0; s < KeySlots; s++) PlayerPrefs.SetInt(keyKeys[a, s], (int)keys[a, s]);
-            PlayerPrefs.SetInt(padKeys[a, 0], (int)pad[a]);
+            for (int s = 0; s < KeySlots; s++) PlayerPrefs.SetString(keyKeys[a, s], keys[a, s].ToString());
+            PlayerPrefs.SetString(padKeys[a, 0], pad[a].ToString());
         }
         PlayerPrefs.Save();
         Changed?.Invoke();
+    }
+
+    // Stored by name, so the bindings do not depend on the order of the key lists.
+    private static bool Read<T>(string storeKey, T fallback, out T value) where T : struct, Enum
+    {
+        value = fallback;
+        if (!PlayerPrefs.HasKey(storeKey)) return true;
+        string text = PlayerPrefs.GetString(storeKey, "");
+        if (int.TryParse(text, out _) || !Enum.TryParse(text, false, out value) || !Enum.IsDefined(value)) { value = fallback; return false; }
+        return true;
     }
 
     private static string[,] StoreKeys(string prefix, int slots)

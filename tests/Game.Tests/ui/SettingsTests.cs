@@ -226,10 +226,10 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void ADamagedBindingFallsBackToTheDefaults()
     {
-        PlayerPrefs.SetInt(KeyBindings.KeyPrefix + "JUMP_0", 9999);
+        PlayerPrefs.SetString(KeyBindings.KeyPrefix + "JUMP_0", "Banana");
         KeyBindings.Load();
         Assert.Equal(Key.Space, KeyBindings.GetKey(PlayerAction.Jump, 0));
-        PlayerPrefs.SetInt(KeyBindings.KeyPrefix + "JUMP_0", (int)Key.J);
+        PlayerPrefs.SetString(KeyBindings.KeyPrefix + "JUMP_0", "J");
         KeyBindings.Load();
         Assert.Equal(Key.Space, KeyBindings.GetKey(PlayerAction.Jump, 0));
         Assert.Equal(Key.J, KeyBindings.GetKey(PlayerAction.Attack, 0));
