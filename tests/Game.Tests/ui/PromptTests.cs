@@ -74,6 +74,20 @@ public sealed class PromptTests : IDisposable
         Assert.Equal(1, closed);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheVersionListsOpenTheBuiltPrompts(bool forced)
+    {
+        string tag = GameManager.VersionTag(ServiceSettings.Current);
+        GameManager.FORCE_VERSION = forced ? tag : "";
+        GameManager.LEGACY_VERSION = forced ? "" : tag;
+        f.Gm.CheckUpdateVersion();
+        f.Tick();
+        Assert.Equal(forced, f.Ui.forceUpdatePanel is ForceUpdatePanel { IsShown: true });
+        Assert.Equal(!forced, f.Ui.legacyUpdatePanel is LegacyUpdatePanel { IsShown: true });
+    }
+
     [Fact]
     public void TheForcedPromptOnlyLeadsToTheStore()
     {
