@@ -129,7 +129,8 @@ public sealed partial class GameManager
         int skin = newest ? FindSkinUnlockedAt(Map) : -1;
         var ui = UIManager.Instance;
         if (skin >= 0) ui?.SetActiveNewSkinPanel(skin);
-        else
+        // Some wins end in the bonus-coin roulette, which leads on to the result screen.
+        else if (ui == null || !ui.OfferGoldAfterWin(won))
         {
             ui?.SetActiveMainPanel(true);
             ui?.GetMainPanel()?.SetVictory();

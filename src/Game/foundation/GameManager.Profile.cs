@@ -34,9 +34,6 @@ public sealed partial class GameManager
     public int coinCountInMap;
     public int shardCountInMap;
 
-    /// <summary>Clock of the free-spin timer; tests replace it.</summary>
-    public Func<DateTime> clock = static () => DateTime.Now;
-
     public int Money
     {
         get => PlayerPrefs.GetInt(KeyMoney, 100);
@@ -249,7 +246,10 @@ public sealed partial class GameManager
     public int GetDataScoreInMap(int _idMap) => PlayerPrefs.GetInt(KeyScoreInMap + _idMap, 0);
 
     public void SetTimeCountdownFreeSpin()
-        => PlayerPrefs.SetString(KeyFreeSpin, clock().ToBinary().ToString(CultureInfo.InvariantCulture));
+    {
+        PlayerPrefs.SetString(KeyFreeSpin, GameClock.Now.ToBinary().ToString(CultureInfo.InvariantCulture));
+        PlayerPrefs.Save();
+    }
 
     public bool CheckCanFreeSpin()
     {
@@ -260,8 +260,16 @@ public sealed partial class GameManager
             Log.Warning("free spin time unreadable; a free spin is due");
             return true;
         }
+        var now = GameClock.Now;
+        if (last > now)
+        {
+            // The clock was turned back past the last claim: the wait restarts from now, so the spin comes neither
+            // early nor only after the clock has caught up again.
+            SetTimeCountdownFreeSpin();
+            last = now;
+        }
         nextDay = last.AddHours(PlayerPrefs.GetInt(KeyTimeFreeSpin, 12));
-        return nextDay <= clock();
+        return nextDay <= now;
     }
 
     public void ClaimFreeSpin()
@@ -270,7 +278,7 @@ public sealed partial class GameManager
     }
 
     public DateTime GetCurrentNextTimeFreeSpin()
-        => (TryReadFreeSpinTime(out var last) ? last : clock()).AddHours(PlayerPrefs.GetInt(KeyTimeFreeSpin, 12));
+        => (TryReadFreeSpinTime(out var last) ? last : GameClock.Now).AddHours(PlayerPrefs.GetInt(KeyTimeFreeSpin, 12));
 
     private static bool TryReadFreeSpinTime(out DateTime time)
     {

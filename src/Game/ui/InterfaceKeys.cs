@@ -4,7 +4,7 @@ namespace BlockBrawl.Game;
 
 /// <summary>
 /// Keyboard and gamepad for the screens: Esc or Start opens and closes the pause screen during play, closes the
-/// quit question, the settings and the optional prompts, and on the main menu asks before quitting.
+/// quit question, the settings, the optional prompts and the reward screens, and on the main menu asks before quitting.
 /// </summary>
 public sealed class InterfaceKeys : Component
 {
@@ -20,6 +20,7 @@ public sealed class InterfaceKeys : Component
         if (ui.legacyUpdatePanel is LegacyUpdatePanel legacy && legacy.IsShown) { legacy.OnclickNoThanks(); return; }
         if (ui.ratePanel is RatePanel rate && rate.IsShown) { rate.Back(); return; }
         if (Shown(ui.loadingPanel) || Shown(ui.transitionPanel) || Shown(ui.invisiblePanel)) return;
+        if (ui.BackFromRewardScreen()) return;
         if (ui.pausePanel != null && ui.pausePanel.IsShown) { ui.SetActivePausePanel(false); return; }
         if (Shown(ui.gameplayPanel) && !Shown(ui.revivePanel)) { ui.SetActivePausePanel(true); return; }
         if (Shown(ui.mainPanel)) ui.SetActiveQuitPanel(true);

@@ -19,13 +19,14 @@ public sealed class ProfileTests : IDisposable
         var data = go.AddComponent<DataManager>();
         gm = go.AddComponent<GameManager>();
         gm.dataManager = data;
-        gm.clock = () => now;
+        GameClock.Source = () => now;
         noticeSubscription = RxManager.ActionNotice.Subscribe(notices.Add);
     }
 
     public void Dispose()
     {
         noticeSubscription.Dispose();
+        GameClock.Reset();
         Resources.Clear();
     }
 
@@ -111,6 +112,29 @@ public sealed class ProfileTests : IDisposable
         // A remote change of the interval moves the next spin at once.
         PlayerPrefs.SetInt(GameManager.KeyTimeFreeSpin, 24);
         Assert.False(gm.CheckCanFreeSpin());
+    }
+
+    [Theory]
+    [InlineData(0.0, true)]
+    [InlineData(-1.0 / 3600, false)]
+    public void FreeSpinComesExactlyAtItsTime(double hoursFromDue, bool due)
+    {
+        gm.ClaimFreeSpin();
+        now = now.AddHours(12 + hoursFromDue);
+        Assert.Equal(due, gm.CheckCanFreeSpin());
+    }
+
+    [Fact]
+    public void AClockTurnedBackRestartsTheWaitInsteadOfGivingTheSpin()
+    {
+        gm.ClaimFreeSpin();
+        now = now.AddDays(-30);
+        Assert.False(gm.CheckCanFreeSpin());
+        now = now.AddHours(11.9);
+        Assert.False(gm.CheckCanFreeSpin());
+        // The wait counts from the moment the turned-back clock was seen, not from the claim a month "ahead".
+        now = now.AddHours(0.2);
+        Assert.True(gm.CheckCanFreeSpin());
     }
 
     [Fact]

@@ -48,6 +48,13 @@ internal sealed class EndScreensFixture : IDisposable
 
     public void Run(float seconds) => F.Run(seconds);
 
+    /// <summary>All seven daily slots opened and today's bonus taken: the menu offers free coins and nothing pops up.</summary>
+    public void AllDailyRewardsOpened()
+    {
+        Engine.Storage.PlayerPrefs.SetInt(DailyRewardPanel.KeyRewardDay, DailyRewardPanel.Slots);
+        SubDailyReward.ClaimRewardDailySub();
+    }
+
     public List<string> Events()
     {
         var names = new List<string>();

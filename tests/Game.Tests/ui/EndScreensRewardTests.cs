@@ -88,6 +88,7 @@ public sealed class EndScreensRewardTests
     public void ContinuePaysTheLevelRewardAndOffersFreeCoinsOnTheMenu()
     {
         using var s = new EndScreensFixture();
+        s.AllDailyRewardsOpened();
         int coin = s.LevelCoin;
         s.Ui.SetActiveVictoryPanel(true);
         s.Run(1f);
@@ -106,6 +107,7 @@ public sealed class EndScreensRewardTests
     public void TheMenusVideoOffersPayOnceForAWatchedVideo(string offer)
     {
         using var s = new EndScreensFixture();
+        s.AllDailyRewardsOpened();
         s.Ui.SetActiveMainPanel(true);
         s.Main.SetVictory();
         s.Main.CheckDailyRewardPanel();
@@ -148,6 +150,7 @@ public sealed class EndScreensRewardTests
     public void WithoutAVideoNothingIsGranted(string offer)
     {
         using var s = new EndScreensFixture();
+        s.AllDailyRewardsOpened();
         s.Net.Ready = false;
         PlayerPrefs.SetInt(FirstUseKey, 1);
         s.Ui.SetActiveMainPanel(true);

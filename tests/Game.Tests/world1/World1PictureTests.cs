@@ -51,6 +51,9 @@ public sealed class World1PictureTests : IDisposable
         var scene = GameScene.BuildAndLoad(new GameStartOptions { Headless = true }, number);
         // The door transition lets the player's body fall in after a second of real time.
         for (int i = 0; i < 90; i++) world.Tick(Frame);
+        // A level that starts with a gift offer is played without it.
+        if (scene.Ui?.giftForYouPanel is GiftForYouPanel offer && offer.IsShown) offer.OnclickNoThanks();
+        world.Tick(Frame);
         return (world, scene);
     }
 

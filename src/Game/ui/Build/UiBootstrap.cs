@@ -48,6 +48,7 @@ public static class UiBootstrap
         ui.falseLevelPanel = ResultScreenBuilder.Build(t, victory: false);
         ui.extraRewardPanel = EndScreenBuilder.ExtraReward(t);
         ui.failLevelPanel = EndScreenBuilder.Fail(t);
+        ProgressionScreens.Build(ui, t);
         ui.transitionPanel = OverlayBuilder.Transition(t);
         ui.loadingPanel = OverlayBuilder.Loading(t, options.PreloadSounds);
         ui.invisiblePanel = OverlayBuilder.Invisible(t);
