@@ -9,7 +9,7 @@ namespace BlockBrawl.Game;
 /// frames from the first frame after <see cref="Attach"/> (0-based), TARGET is a key (<see cref="Key"/> name, case
 /// ignored; digits 0-9 stand for D0-D9) or a pad button as <c>pad:NAME</c> (<see cref="PadButton"/>), and STATE is
 /// <c>down</c> or <c>up</c>. <c>FRAME stick X Y</c> sets the left stick. Blank lines and lines starting with '#'
-/// are skipped. Events apply at the start of their frame, before any game code runs, in file order.
+/// are skipped. Events apply at the start of their frame, before any game code and before the interface reads input, in file order.
 /// A key or button the script holds down is pressed again every frame until its "up", because a windowed host
 /// rewrites the whole keyboard from the real one before each frame; real keys still work alongside.
 /// </summary>
@@ -71,12 +71,12 @@ public sealed class InputScript
         Detach();
         world = target;
         onFrame ??= OnFrame;
-        target.FrameStarted += onFrame;
+        target.InputStarted += onFrame;
     }
 
     public void Detach()
     {
-        if (world != null && onFrame != null) world.FrameStarted -= onFrame;
+        if (world != null && onFrame != null) world.InputStarted -= onFrame;
         world = null;
     }
 

@@ -10,6 +10,8 @@ public static class BenchScenarios
         new SkeletonsScenario(),
         new DemoSceneScenario(),
         new LevelScenario(),
+        new MachinesScenario(),
+        new SnakesScenario(),
     };
 
     public static IBenchScenario? Find(string name)

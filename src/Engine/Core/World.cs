@@ -41,6 +41,10 @@ public sealed class World
     /// <summary>Services that live as long as the world (render registry, physics world, UI roots...), found by type.</summary>
     private readonly Dictionary<Type, object> services = new();
 
+    /// <summary>Raised first in every frame, before <see cref="FrameStarted"/>: replayed input is written here, so the
+    /// interface's own frame-start systems (pointers, keyboard focus) already see it.</summary>
+    public event Action? InputStarted;
+
     /// <summary>Raised at the start of every frame, before any callback.</summary>
     public event Action? FrameStarted;
 
@@ -92,6 +96,7 @@ public sealed class World
     {
         current = this;
         Time.Advance(realSeconds);
+        InputStarted?.Invoke();
         FrameStarted?.Invoke();
         Resources.CompletePending();
         Lifecycle.RunStarts();

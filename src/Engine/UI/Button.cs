@@ -21,6 +21,7 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 {
     private bool interactable = true;
     private int pressedSlots; // one bit per pointer slot holding the button down
+    private const int KeySlot = 30; // the focus navigator's press, apart from the pointer slots
     private Sprite? normalSprite;
     private bool normalSpriteKnown;
 
@@ -70,6 +71,16 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     public void Click()
     {
         if (interactable && IsActiveAndEnabled) OnClicked();
+    }
+
+    /// <summary>The focus navigator holds the button down (true) or lets go (false), as a pointer would.</summary>
+    internal void SetKeyPressed(bool down)
+    {
+        int bit = 1 << KeySlot;
+        if (down == ((pressedSlots & bit) != 0) || (down && !interactable)) return;
+        if (down) pressedSlots |= bit; else pressedSlots &= ~bit;
+        RefreshLook();
+        if (down) OnPointerDown?.Invoke(); else OnPointerUp?.Invoke();
     }
 
     /// <summary>Runs the click; a toggle flips here before listeners hear of it.</summary>

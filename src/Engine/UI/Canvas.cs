@@ -94,6 +94,7 @@ public sealed class Canvas : Component, IDrawSource
             var g = UILayout.GraphicOf(ui.GameObject);
             g?.Draw(pass);
         }
+        FocusNavigator.Find(GameObject.World)?.DrawFrame(this, pass);
     }
 
     /// <summary>The top-most raycast target of this canvas at a point, or null.</summary>

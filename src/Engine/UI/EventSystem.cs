@@ -40,6 +40,9 @@ public sealed class EventSystem : IWorldSystem
 
     public int CanvasCount => canvases.Count;
 
+    /// <summary>The registered canvases by ascending sort order (sorted at the start of each frame).</summary>
+    public Canvas GetCanvas(int index) => canvases[index];
+
     /// <summary>The state of a pointer slot (see <see cref="PointerEventData.Slot"/>).</summary>
     public PointerEventData GetPointer(int slot) => pointers[slot];
 

@@ -88,6 +88,26 @@ public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler
 
     public void StopMovement() => velocity = Vector2.Zero;
 
+    /// <summary>Moves the content the least that brings a widget laid out under it inside the viewport (keyboard focus).</summary>
+    public void ScrollIntoView(UIRect item)
+    {
+        var viewport = GetComponent<UIRect>();
+        if (Content == null || viewport == null) return;
+        Rect view = viewport.CanvasBounds, box = item.CanvasBounds;
+        var shift = new Vector2(Horizontal ? AxisReveal(view.X, view.XMax, box.X, box.XMax) : 0f,
+            Vertical ? AxisReveal(view.Y, view.YMax, box.Y, box.YMax) : 0f);
+        if (shift == Vector2.Zero) return;
+        Content.AnchoredPosition += Vector2.TransformNormal(shift, viewport.CanvasToLocal);
+        Clamp();
+        velocity = Vector2.Zero;
+    }
+
+    private static float AxisReveal(float viewMin, float viewMax, float min, float max)
+    {
+        if (min < viewMin || max - min > viewMax - viewMin) return viewMin - min;
+        return max > viewMax ? viewMax - max : 0f;
+    }
+
     /// <summary>Pulls the content back inside its limits; returns how far it moved.</summary>
     public Vector2 Clamp()
     {

@@ -53,6 +53,8 @@ public static class SoundNames
     public const string Pipe = "pipe";
     public const string Push = "push";
     public const string Firework = "firework";
+    public const string Sizzle = "sizzle";
+    public const string Splash = "splash";
 
     // Results and interface
     public const string Win = "win";

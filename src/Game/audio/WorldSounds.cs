@@ -23,6 +23,8 @@ internal static class WorldSounds
         recipes[SoundNames.Pipe] = Pipe;
         recipes[SoundNames.Push] = Push;
         recipes[SoundNames.Firework] = Firework;
+        recipes[SoundNames.Sizzle] = Sizzle;
+        recipes[SoundNames.Splash] = Splash;
     }
 
     /// <summary>A crack, a rumble that darkens as it fades, and a deep sub drop.</summary>
@@ -93,6 +95,17 @@ internal static class WorldSounds
     private static AudioClip Push() => SoundSynth.Build(SoundNames.Push, 0.7f,
         Noise(0.2f, lowPassHz: 500f, attackSeconds: 0.05f),
         Thud(95f, 60f, 0.22f, 0.8f));
+
+    /// <summary>Stepping into lava: a hiss that crackles as it fades, over a low bubble.</summary>
+    private static AudioClip Sizzle() => SoundSynth.Build(SoundNames.Sizzle, 0.6f,
+        Noise(0.45f, highPassHz: 2500f, attackSeconds: 0.01f, volume: 0.7f),
+        new Tone { Wave = Waveform.Noise, Frequency = 60f, LowPassHz = 2500f, TremoloDepth = 0.8f, TremoloHz = 22f, Envelope = Envelope.Hit(0.35f), Volume = 0.5f, Seed = 4 },
+        Blip(Waveform.Triangle, 110f, 0.12f, 0.4f, 0.05f));
+
+    /// <summary>Stepping into water: a soft burst of spray, then a gulp that falls in pitch.</summary>
+    private static AudioClip Splash() => SoundSynth.Build(SoundNames.Splash, 0.6f,
+        Noise(0.3f, lowPassHz: 3000f, lowPassEndHz: 600f, attackSeconds: 0.005f),
+        new Tone { Wave = Waveform.Sine, Frequency = 520f, FrequencyEnd = 180f, Envelope = Envelope.Hit(0.14f), Volume = 0.45f });
 
     /// <summary>A rising whistle, then a crackling burst.</summary>
     private static AudioClip Firework()

@@ -56,6 +56,8 @@ public sealed class GetGoldPanel : Panel
 
     protected override void Awake()
     {
+        // Keys and pad start on the offer itself; back is the screen's own way out (UIManager.BackFromRewardScreen).
+        DefaultButton = buttonGet;
         setCounter = SetCounter;
         onCounterDone = OnCounterDone;
         onGetEarned = OnGetEarned;

@@ -29,6 +29,8 @@ public sealed class GiftForYouPanel : Panel, IGiftOffer
 
     protected override void Awake()
     {
+        // Keys and pad start on the offer itself; back is the screen's own way out (UIManager.BackFromRewardScreen).
+        DefaultButton = buttonClaim;
         onClaimEarned = OnClaimEarned;
         grantAndHide = GrantAndHide;
         if (buttonClaim != null) buttonClaim.OnClick += OnclickClaim;

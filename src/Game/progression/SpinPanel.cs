@@ -36,6 +36,8 @@ public sealed partial class SpinPanel : Panel
 
     protected override void Awake()
     {
+        // Keys and pad start on the offer itself; back is the screen's own way out (UIManager.BackFromRewardScreen).
+        DefaultButton = buttonSpin;
         onSpinDone = OnSpinDone;
         onSpinVideoEarned = OnSpinVideoEarned;
         if (buttonBack != null) buttonBack.OnClick += OnclickBack;
@@ -96,6 +98,14 @@ public sealed partial class SpinPanel : Panel
     private void OnSpinVideoEarned()
     {
         AudioManager.Instance?.PlayRewardFreeAudio();
+        // The screen may have been closed while the video played: the earned spin waits in the stock, and no
+        // touch blocker goes up for a wheel that is not there to lower it.
+        if (!IsShown)
+        {
+            GameManager.Instance?.AddSpin(1);
+            RxManager.CheckShowIconNotiSpin.OnNext(true);
+            return;
+        }
         SpinNow();
     }
 

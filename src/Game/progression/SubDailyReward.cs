@@ -25,6 +25,8 @@ public sealed class SubDailyReward : Panel, IDailyBonus
 
     protected override void Awake()
     {
+        // Keys and pad start on the offer itself; back is the screen's own way out (UIManager.BackFromRewardScreen).
+        DefaultButton = buttonGet;
         if (textRewardCoin != null) textRewardCoin.Value = "+" + dailyBonusCoin + " coin";
         if (textRewardSpin != null) textRewardSpin.Value = "+" + dailyBonusSpin + " spin free";
         if (buttonGet != null) buttonGet.OnClick += OnclickGet;

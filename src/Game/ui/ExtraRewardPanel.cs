@@ -16,6 +16,7 @@ public sealed class ExtraRewardPanel : Panel
     protected override void Awake()
     {
         if (buttonGet != null) buttonGet.OnClick += OnclickGet;
+        DefaultButton = BackButton = buttonGet;
     }
 
     protected override void OnShow()

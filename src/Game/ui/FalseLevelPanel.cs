@@ -27,6 +27,8 @@ public sealed class FalseLevelPanel : Panel
         if (buttonNextLevel != null) buttonNextLevel.OnClick += OnclickNextLevel;
         if (buttonSelectLevel != null) buttonSelectLevel.OnClick += OnclickSelectLevel;
         if (buttonReplay != null) buttonReplay.OnClick += OnclickReplay;
+        DefaultButton = buttonReplay;
+        BackButton = buttonSelectLevel;
     }
 
     protected override void OnShow()

@@ -51,6 +51,8 @@ public sealed partial class GamePlayPanel : Panel
 
     protected override void Awake()
     {
+        // The touch controls and the HUD's buttons are played with keys of their own, never focused.
+        Navigable = false;
         ResolveHpBar();
         hideFirework = HideFirework;
         RxManager.BonusScoreInCurrentMap.Subscribe(_ => RedrawScore()).AddTo(GameObject);

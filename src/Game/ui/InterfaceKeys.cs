@@ -1,30 +1,49 @@
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.UI;
 
 namespace BlockBrawl.Game;
 
 /// <summary>
-/// Keyboard and gamepad for the screens: Esc or Start opens and closes the pause screen during play, closes the
-/// quit question, the settings, the optional prompts and the reward screens, and on the main menu asks before quitting.
+/// "Back" for the screens: Esc, pad B and pad Start. The focus navigator presses the top screen's back button
+/// (resume on the pause screen, "No" on the quit question, quit on the main menu); what it leaves to this component:
+/// the reward screens that name no back button leave by their own way out (<see cref="UIManager.BackFromRewardScreen"/>),
+/// and with only the HUD up back opens the pause screen.
 /// </summary>
 public sealed class InterfaceKeys : Component
 {
-    protected override void Update()
+    private FocusNavigator? navigator;
+    private Action<Panel?>? onBackUnhandled;
+
+    protected override void Awake()
     {
-        if (!Input.GetKeyDown(Key.Escape) && !Input.GetButtonDown(PadButton.Start)) return;
-        var ui = UIManager.Instance;
-        if (ui == null) return;
-        if (ui.quitPanel != null && ui.quitPanel.IsShown) { ui.quitPanel.OnclickNo(); return; }
-        if (ui.settingsPanel != null && ui.settingsPanel.IsShown) { ui.settingsPanel.Back(); return; }
-        // The forced update has no way past it, and a tutorial waits for its button.
-        if (Shown(ui.forceUpdatePanel) || Shown(ui.tutorialBlackPanel)) return;
-        if (ui.legacyUpdatePanel is LegacyUpdatePanel legacy && legacy.IsShown) { legacy.OnclickNoThanks(); return; }
-        if (ui.ratePanel is RatePanel rate && rate.IsShown) { rate.Back(); return; }
-        if (Shown(ui.loadingPanel) || Shown(ui.transitionPanel) || Shown(ui.invisiblePanel)) return;
-        if (ui.BackFromRewardScreen()) return;
-        if (ui.pausePanel != null && ui.pausePanel.IsShown) { ui.SetActivePausePanel(false); return; }
-        if (Shown(ui.gameplayPanel) && !Shown(ui.revivePanel)) { ui.SetActivePausePanel(true); return; }
-        if (Shown(ui.mainPanel)) ui.SetActiveQuitPanel(true);
+        navigator = FocusNavigator.For(GameObject.World);
+        onBackUnhandled = OnBackUnhandled;
     }
 
-    private static bool Shown(Engine.UI.Panel? panel) => panel != null && panel.IsShown;
+    protected override void OnEnable()
+    {
+        if (navigator != null) navigator.BackUnhandled += onBackUnhandled;
+    }
+
+    protected override void OnDisable()
+    {
+        if (navigator != null) navigator.BackUnhandled -= onBackUnhandled;
+    }
+
+    // Start opens and closes the pause screen, as Esc does; the navigator reads Esc and B itself.
+    protected override void Update()
+    {
+        if (Input.GetButtonDown(PadButton.Start)) navigator?.Back();
+    }
+
+    // A screen on top without a way back (loading, doors, the touch blocker) ignores back.
+    private static void OnBackUnhandled(Panel? top)
+    {
+        var ui = UIManager.Instance;
+        if (ui == null || top == ui.loadingPanel || top == ui.transitionPanel || top == ui.invisiblePanel) return;
+        if (ui.BackFromRewardScreen() || top != null) return;
+        if (Shown(ui.gameplayPanel) && !Shown(ui.pausePanel) && !Shown(ui.revivePanel)) ui.SetActivePausePanel(true);
+    }
+
+    private static bool Shown(Panel? panel) => panel != null && panel.IsShown;
 }

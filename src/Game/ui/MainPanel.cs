@@ -28,6 +28,8 @@ public sealed partial class MainPanel : Panel
     public Button? buttonCoin;
     public Button? buttonDailyReward;
     public Button? buttonMain;
+    /// <summary>Asks before quitting; the main state's way back.</summary>
+    public Button? buttonQuit;
     public Button? buttonFreeCoins;
     public Button? buttonChest;
     public GameObject? buttonUpdatePlayer;
@@ -56,6 +58,7 @@ public sealed partial class MainPanel : Panel
         if (buttonRightSkin != null) buttonRightSkin.OnClick += OnclickRightSkin;
         if (buttonCoin != null) buttonCoin.OnClick += OnclickCoin;
         if (buttonMain != null) buttonMain.OnClick += OnclickMain;
+        DefaultButton = buttonPlay;
         BindVideoButtons();
         SetMain();
     }
@@ -75,6 +78,7 @@ public sealed partial class MainPanel : Panel
         buttonMain?.GameObject.SetActive(false);
         buttonChest?.GameObject.SetActive(false);
         buttonInMain?.SetActive(true);
+        BackButton = buttonQuit;
         GameManager.Instance?.DelayOneframe(SetPreviewIdle);
     }
 
@@ -141,6 +145,8 @@ public sealed partial class MainPanel : Panel
         buttonMain?.GameObject.SetActive(true);
         buttonChest?.GameObject.SetActive(true);
         buttonInMain?.SetActive(false);
+        // At a level's end back goes home to the main state, and from there to the quit question.
+        BackButton = buttonMain;
     }
 
     private void PayLevelCoins(GameManager gm)

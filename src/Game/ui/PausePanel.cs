@@ -25,6 +25,7 @@ public sealed partial class PausePanel : Panel
     protected override void Awake()
     {
         if (buttonTaptoClose != null) buttonTaptoClose.OnClick += OnclickResume;
+        DefaultButton = BackButton = buttonTaptoClose;
         if (buttonReplay != null) buttonReplay.OnClick += OnclickReplay;
         if (buttonMain != null) buttonMain.OnClick += OnclickMain;
         if (buttonSkipLevel != null) buttonSkipLevel.OnClick += OnclickSkipLevel;

@@ -16,6 +16,7 @@ public sealed class QuitConfirmPanel : Panel
     {
         if (buttonYes != null) buttonYes.OnClick += OnclickYes;
         if (buttonNo != null) buttonNo.OnClick += OnclickNo;
+        DefaultButton = BackButton = buttonNo;
     }
 
     protected override void OnShow()

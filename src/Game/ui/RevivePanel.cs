@@ -37,6 +37,9 @@ public sealed class RevivePanel : Panel
     {
         if (buttonRevive != null) buttonRevive.OnClick += OnclickRevive;
         if (buttonNoThanks != null) buttonNoThanks.OnClick += OnclickNoThanks;
+        // Back declines, once "No thanks" has appeared.
+        DefaultButton = buttonRevive;
+        BackButton = buttonNoThanks;
     }
 
     protected override void OnShow()

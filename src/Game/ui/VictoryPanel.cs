@@ -61,6 +61,8 @@ public sealed class VictoryPanel : Panel
         if (listButton != null) listButton.Enabled = false;
         if (buttonContinue != null) buttonContinue.OnClick += OnclickContinue;
         if (buttonExtraReward != null) buttonExtraReward.OnClick += OnclickExtraReward;
+        // "Continue" takes the reward as it is: the safe way on, and the way back.
+        DefaultButton = BackButton = buttonContinue;
     }
 
     protected override void OnShow()

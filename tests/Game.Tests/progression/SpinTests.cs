@@ -112,6 +112,22 @@ public sealed class SpinTests
         Assert.Equal(new[] { paidBy == "stock" }, dots);
     }
 
+    // Found by the monkey: closing the screen while its video played left the touch blocker up for good.
+    [Fact]
+    public void AVideoSpinEarnedAfterTheScreenClosedWaitsInTheStock()
+    {
+        using var f = new RewardFixture();
+        f.Gm.ClaimFreeSpin();
+        f.Ui.SetActiveSpinPanel(true);
+        f.Run(0.2f);
+        f.Spin.buttonSpin!.Click();
+        f.Ui.SetActiveSpinPanel(false);
+        f.Net.WatchToTheEnd();
+        f.Run(6f);
+        Assert.False(f.Ui.invisiblePanel!.IsShown);
+        Assert.Equal(1, f.Gm.GetSpinCurrent());
+    }
+
     [Fact]
     public void ARefusedVideoSpinsNothing()
     {

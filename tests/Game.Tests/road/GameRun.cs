@@ -45,6 +45,23 @@ internal sealed class GameRun : IDisposable
         for (int i = 0; i < frames; i++) Step();
     }
 
+    /// <summary>One frame with a key going down or up, as the host reports it before the frame.</summary>
+    public void StepWithKey(Key key, bool down)
+    {
+        Input.BeginFrame();
+        Input.SetKey(key, down);
+        World.Tick(Frame);
+    }
+
+    /// <summary>One frame with a pad button going down or up.</summary>
+    public void StepWithPad(PadButton button, bool down)
+    {
+        Input.BeginFrame();
+        Input.SetGamepadConnected(true);
+        Input.SetPadButton(button, down);
+        World.Tick(Frame);
+    }
+
     public void Dispose()
     {
         World.Quit();

@@ -70,6 +70,7 @@ public sealed class PromptTests : IDisposable
         Assert.True(Rate.IsShown);
         f.Run(2.1f);
         Press(Key.Escape);
+        f.Run(0.2f);
         Assert.False(Rate.IsShown);
         Assert.Equal(1, closed);
     }
@@ -96,7 +97,7 @@ public sealed class PromptTests : IDisposable
         f.Tick();
         force.update!.Click();
         Press(Key.Escape);
-        f.Tick();
+        f.Run(0.2f);
         Assert.True(force.IsShown);
         Assert.Single(opened);
     }

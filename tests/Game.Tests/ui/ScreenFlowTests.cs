@@ -279,9 +279,11 @@ public sealed class ScreenFlowTests
     }
 }
 
-/// <summary>Presses and releases a key over two frames, as the host reports it.</summary>
+/// <summary>Presses and releases a key over two frames, as the host reports it, then lets a button's pressed look end.</summary>
 internal static class Keys
 {
+    public const int PressFrames = 8;
+
     public static void Press(UiFixture f, Key key)
     {
         Input.BeginFrame();
@@ -289,6 +291,6 @@ internal static class Keys
         f.Tick();
         Input.BeginFrame();
         Input.SetKey(key, false);
-        f.Tick();
+        f.Tick(PressFrames);
     }
 }

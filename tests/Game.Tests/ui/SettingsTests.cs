@@ -168,6 +168,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Null(Settings.Capturing);
         Assert.Equal("K", cell.label.Value);
         Press(Key.Escape);
+        f.Run(0.2f);
         Assert.False(Settings.IsShown);
 
         // The pad column hears only the pad.
@@ -182,6 +183,22 @@ public sealed class SettingsTests : IDisposable
         Input.SetPadButton(PadButton.B, false);
         Assert.Equal(PadButton.B, KeyBindings.GetPad(PlayerAction.Bow));
         Assert.Equal("B", pad.label!.Value);
+    }
+
+    [Fact]
+    public void WhileACellWaitsTheArrowsAreKeysToBindNotFocusMoves()
+    {
+        Open();
+        Settings.tabControls!.Click();
+        var nav = FocusNavigator.Find(f.World)!;
+        var cell = Settings.bindings.Find(c => c.action == PlayerAction.Jump && c.slot == 0)!;
+        cell.button!.Click();
+        Assert.False(nav.Enabled);
+        Press(Key.Down);
+        Assert.Equal(Key.Down, KeyBindings.GetKey(PlayerAction.Jump, 0));
+        Assert.True(nav.Enabled);
+        f.Tick();
+        Assert.Same(cell.button, nav.Focused);
     }
 
     [Fact]

@@ -20,6 +20,8 @@ internal sealed class UiFixture : IDisposable
     {
         World = World.CreateCurrent();
         World.Lifecycle.CatchExceptions = false;
+        // Keys another test left held would move the focus here.
+        Input.Reset();
         PlayerPrefs.Use(PreferenceStore.CreateInMemory());
         if (highestLevel != 1) PlayerPrefs.SetInt(GameManager.KeyMap, highestLevel);
         var managers = new GameObject("Managers");

@@ -9,7 +9,7 @@ namespace BlockBrawl.Game.Tests.World1;
 /// closed post, else the post, else the goal), walks to it, jumps over walls, gaps and up ledges it probes with
 /// ray casts, and punches what stands in front of it.
 /// </summary>
-internal sealed class World1Bot
+internal sealed partial class World1Bot
 {
     private const int SolidMask = (1 << 6) | (1 << 11);
     private const int FloorMask = (1 << 6) | (1 << 7) | (1 << 11);
@@ -48,6 +48,13 @@ internal sealed class World1Bot
             target = gate < float.MaxValue ? new Vector3(gate + 2f, feet.Y, 0f)
                 : goal != null ? goal.Transform.Position : new Vector3(feet.X + 5f, feet.Y, 0f);
             Aim = gate < float.MaxValue ? "post" : "goal";
+        }
+        // Level machinery first: it may send the bot elsewhere (a switch) or hold it (a platform, a press).
+        if (MachineStep(feet, isEnemy, ref target))
+        {
+            Jump();
+            if (attackCooldown > 0) attackCooldown--;
+            return;
         }
 
         float dx = target.X - feet.X, dy = target.Y - feet.Y;

@@ -24,6 +24,7 @@ public static class BuiltInLevelKinds
         LevelObjectKinds.Register(CameraOn, static c => Zone<TriggerCameraTarger>(c, "Camera On"), LevelObjectFlags.None, NoArgs);
         LevelObjectKinds.Register(Decor, BuildDecor, LevelObjectFlags.None, CheckDecor);
         ObjectLevelKinds.RegisterAll();
+        MachineLevelKinds.RegisterAll();
         EnemyLevelKinds.RegisterAll();
         BossLevelKinds.RegisterAll();
     }

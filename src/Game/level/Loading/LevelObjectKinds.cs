@@ -12,6 +12,8 @@ public enum LevelObjectFlags
     Enemy = 1,
     /// <summary>Blocks movement like ground (bricks, crates), for the reachability check.</summary>
     Solid = 2,
+    /// <summary>Its segment's enemies sleep until it wakes them (a lit room's door).</summary>
+    SleepsRoomEnemies = 4,
 }
 
 /// <summary>Where and what a legend object is; handed to the kind's builder.</summary>

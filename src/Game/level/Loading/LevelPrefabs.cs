@@ -58,13 +58,16 @@ public sealed class LevelSegmentPrefab : Prefab, IEnemyCounted
     protected override void Build(GameObject root)
     {
         var holder = LevelMarkerBuilder.Child(EnemyHolderName, root.Transform, System.Numerics.Vector3.Zero);
+        bool asleep = false;
         ForEachObject(Level, Index, (cell, kind, entry) =>
         {
+            asleep |= (kind.Flags & LevelObjectFlags.SleepsRoomEnemies) != 0;
             var context = new LevelObjectContext(Level, entry, cell, Index);
             var go = kind.Build(context);
             go.Transform.SetParent(kind.IsEnemy ? holder.Transform : root.Transform, false);
             go.Transform.LocalPosition = context.Position;
         }, out _);
+        if (asleep) holder.SetActive(false);
     }
 
     private static void ForEachObject(LevelFile level, int segment, Action<LevelCell, LevelObjectKind, LevelLegendEntry> action, out int enemies)

@@ -4,7 +4,8 @@ namespace BlockBrawl.Game;
 /// Where a player can stand in a level grid, searched from the start. The player is two tiles tall; ground and solid
 /// objects block, one-way platforms only hold from above. A move is a walk to the next column, or a jump that rises
 /// up to <see cref="MaxJumpHeight"/> tiles in place, flies sideways (5 columns at a rise of 0-1, 4 at 2, 3 at 3, so
-/// gaps of up to 4 tiles can be crossed) and then falls any height. Checkpoint posts count as open.
+/// gaps of up to 4 tiles can be crossed) and then falls any height. Checkpoint posts and doors count as open; every cell a
+/// moving platform, snake or seesaw passes through holds like a one-way platform.
 /// </summary>
 public static class LevelReachability
 {
@@ -41,7 +42,7 @@ public static class LevelReachability
     {
         if (row >= level.Height || (uint)column >= (uint)level.Width) return false;
         char c = level.At(column, row);
-        return c == LevelSymbols.Platform || IsSolid(level, c);
+        return c == LevelSymbols.Platform || IsSolid(level, c) || LevelMachineryRules.Carries(level, column, row);
     }
 
     /// <summary>True when the body may pass through the cell. Above the grid is open sky; the sides are walls.</summary>

@@ -21,6 +21,7 @@ public static class LevelValidator
         CheckLegend(level, issues);
         CheckSymbols(level, issues);
         CheckMarkers(level, issues);
+        if (issues.Count == 0) LevelMachineryRules.Check(level, issues);
         if (issues.Count == 0) CheckReachable(level, issues);
         return issues;
     }

@@ -170,6 +170,9 @@ public sealed class VideoAdOverlay : Component
         var button = outline.GameObject.AddComponent<Button>();
         button.TargetGraphic = outline;
         button.OnClick += Close;
+        // Above every screen, so keys reach it: Enter or back closes it as the button does.
+        var panel = GetComponent<Panel>() ?? GameObject.AddComponent<Panel>();
+        panel.DefaultButton = panel.BackButton = button;
     }
 
     private void OnReelClicked() => Clicked?.Invoke();

@@ -28,6 +28,9 @@ internal static class HudTutorials
             UiKit.Label(board.Transform, "Text", Pages[i], 45f, TextAlign.Center, UiKit.Top, new Vector2(920f, 200f), new Vector2(0f, 70f));
             string label = i == Pages.Length - 1 ? "Got it!" : "Next";
             buttons[i] = UiKit.TextButton(board.Transform, "Button", FrameStyle.Green, label, 54f, UiKit.Bottom, new Vector2(340f, 120f), new Vector2(0f, -40f));
+            // A page is a panel of its own inside the HUD, so keys reach its button while it is up.
+            var pagePanel = page.GameObject.AddComponent<Panel>();
+            pagePanel.DefaultButton = pagePanel.BackButton = buttons[i];
             pages[i] = page.GameObject;
         }
         panel.tutorial1 = pages[0];

@@ -69,6 +69,7 @@ internal static class MenuBuilder
         panel.playLabel = playLabel;
         panel.playIcon = playIcon;
         panel.buttonMain = home;
+        panel.buttonQuit = quit;
         panel.buttonChest = chest;
         panel.textCoinInChest = chestLabel;
         panel.imageVictory = victory;

@@ -35,6 +35,8 @@ public static class UiBootstrap
         rootRect.Stretch();
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = CanvasSortOrder;
+        // Keys and gamepad reach every screen through the focus navigator; InterfaceKeys adds the back of play.
+        FocusNavigator.For(root.World);
         root.AddComponent<InterfaceKeys>();
         var t = root.Transform;
 

@@ -10,6 +10,8 @@ public sealed class ForceUpdatePanel : Panel
     protected override void Awake()
     {
         if (update != null) update.OnClick += OnclickUpdate;
+        // No back button: Esc and B do nothing here.
+        DefaultButton = update;
     }
 
     public void OnclickUpdate()

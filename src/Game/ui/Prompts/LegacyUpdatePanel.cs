@@ -12,6 +12,8 @@ public sealed class LegacyUpdatePanel : Panel
     {
         if (noThank != null) noThank.OnClick += OnclickNoThanks;
         if (update != null) update.OnClick += OnclickUpdate;
+        DefaultButton = update;
+        BackButton = noThank;
     }
 
     public void OnclickNoThanks()

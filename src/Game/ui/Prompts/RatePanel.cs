@@ -26,6 +26,9 @@ public sealed class RatePanel : Panel
     {
         if (buttonRate != null) buttonRate.OnClick += OnclickRate;
         if (buttonMaybeLate != null) buttonMaybeLate.OnClick += OnclickMaybeLate;
+        // Esc and B are "maybe later", once it is on screen.
+        DefaultButton = buttonRate;
+        BackButton = buttonMaybeLate;
     }
 
     protected override void OnShow()
@@ -65,12 +68,6 @@ public sealed class RatePanel : Panel
     {
         Click();
         Close();
-    }
-
-    /// <summary>Esc: "maybe later", once that choice is on screen.</summary>
-    public void Back()
-    {
-        if (buttonMaybeLate != null && buttonMaybeLate.GameObject.ActiveSelf) OnclickMaybeLate();
     }
 
     private void Close()

@@ -6,7 +6,9 @@ namespace BlockBrawl.Game;
 /// <summary>
 /// The settings screen, over the main menu or the pause screen: a page of switches, volumes and assists and a page
 /// of controls. A controls cell waits for the next key (or pad button for the pad column) and binds it; Esc or
-/// the pad's Start gives up waiting. Every change is stored and in force at once; "Back" only closes the screen.
+/// the pad's Start gives up waiting. While a cell waits the focus navigator is off, so arrows, Enter, Space and
+/// the pad's A and B can be bound instead of moving or pressing. Every change is stored and in force at once;
+/// the red cross (Esc, B) only closes the screen.
 /// </summary>
 public sealed class SettingsPanel : Panel
 {
@@ -28,6 +30,7 @@ public sealed class SettingsPanel : Panel
     private KeyBindingButton? capturing;
     private int captureFrame;
     private Action? refreshAll;
+    private FocusNavigator? navigator;
 
     /// <summary>The cell waiting for a key, if any.</summary>
     public KeyBindingButton? Capturing => capturing;
@@ -41,6 +44,8 @@ public sealed class SettingsPanel : Panel
         if (buttonResetControls != null) buttonResetControls.OnClick += OnclickReset;
         refreshAll = RefreshBindings;
         KeyBindings.Changed += refreshAll;
+        BackButton = buttonBack;
+        DefaultButton = tabGeneral;
     }
 
     protected override void OnDestroy()
@@ -57,7 +62,7 @@ public sealed class SettingsPanel : Panel
         var cell = capturing;
         // The press that opened the wait is not the key being bound.
         if (cell == null || Time.FrameCount == captureFrame) return;
-        // Esc and Start reach Back() through the interface keys, which ends the wait without closing the screen.
+        if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(PadButton.Start)) { EndCapture(); return; }
         if (cell.IsPad)
         {
             for (int b = 0; b < (int)PadButton.Count; b++)
@@ -68,7 +73,7 @@ public sealed class SettingsPanel : Panel
             if (Input.GetKeyDown((Key)k) && KeyBindings.SetKey(cell.action, cell.slot, (Key)k)) { EndCapture(); return; }
     }
 
-    /// <summary>Esc or B: stop waiting for a key first, then close.</summary>
+    /// <summary>The red cross: stop waiting for a key first, then close.</summary>
     public void Back()
     {
         if (capturing != null) { EndCapture(); return; }
@@ -80,6 +85,8 @@ public sealed class SettingsPanel : Panel
         capturing?.Refresh();
         capturing = cell;
         captureFrame = Time.FrameCount;
+        navigator ??= FocusNavigator.Find(GameObject.World);
+        if (navigator != null) navigator.Enabled = false;
         cell.ShowWaiting();
         if (textHint != null) textHint.Value = cell.IsPad ? HintPad : HintKey;
     }
@@ -87,6 +94,7 @@ public sealed class SettingsPanel : Panel
     public void ShowPage(bool controls)
     {
         EndCapture();
+        DefaultButton = controls ? tabControls : tabGeneral;
         pageGeneral?.SetActive(!controls);
         pageControls?.SetActive(controls);
         if (tabGeneralFace != null) tabGeneralFace.Sprite = PanelArt.ButtonFace(controls ? FrameStyle.Stone : FrameStyle.Gold);
@@ -95,7 +103,13 @@ public sealed class SettingsPanel : Panel
 
     private void EndCapture()
     {
-        capturing?.Refresh();
+        if (capturing != null)
+        {
+            capturing.Refresh();
+            // The navigator comes back on the cell that was waiting.
+            DefaultButton = capturing.button;
+            if (navigator != null) navigator.Enabled = true;
+        }
         capturing = null;
         if (textHint != null) textHint.Value = HintIdle;
     }

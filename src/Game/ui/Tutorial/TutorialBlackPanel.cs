@@ -35,6 +35,7 @@ public sealed class TutorialBlackPanel : Panel
         if (imageFinger != null) Tweens.Kill(imageFinger.Transform);
         if (lifted != null && lifted.Exists() && lifted.Parent == Transform) lifted.GetComponent<ScriptCallBackTutBlack>()?.PutBack();
         lifted = null;
+        DefaultButton = null;
     }
 
     /// <summary>Shows the overlay, moves the button under it as its first child and points the finger at it.</summary>
@@ -53,6 +54,8 @@ public sealed class TutorialBlackPanel : Panel
             buttonRect.AnchoredPosition = bounds.Min + buttonRect.Pivot * bounds.Size;
         }
         lifted = button.Transform;
+        // Keys and the pad reach only the lifted button; there is no way back but pressing it.
+        DefaultButton = button;
         PlaceFinger(bounds);
     }
 
