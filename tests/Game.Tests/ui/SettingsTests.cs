@@ -186,6 +186,27 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void KeysReachTheSettingsFromThePauseScreenAndEscapeGoesBackToIt()
+    {
+        var nav = FocusNavigator.Find(f.World)!;
+        f.Ui.SetActiveGameplayPanel(true);
+        f.Ui.SetActivePausePanel(true);
+        f.Run(0.6f);
+        Assert.Same(f.Pause.buttonTaptoClose, nav.Focused);
+        Press(Key.Up);
+        Assert.Same(f.Pause.buttonSettings, nav.Focused);
+        Press(Key.Enter);
+        f.Run(0.2f);
+        Assert.True(Settings.IsShown);
+        Assert.Same(Settings, nav.Scope);
+        Press(Key.Escape);
+        f.Run(0.2f);
+        Assert.False(Settings.IsShown);
+        Assert.True(f.Pause.IsShown);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
     public void WhileACellWaitsTheArrowsAreKeysToBindNotFocusMoves()
     {
         Open();

@@ -43,7 +43,7 @@ internal static class SettingsBuilder
         return panel;
     }
 
-    /// <summary>The gear buttons: top left on the main menu (next to quit), top right on the pause board.</summary>
+    /// <summary>The gear buttons: top left on the main menu (next to quit) and on the pause board.</summary>
     public static void AddOpeners(MainPanel? main, PausePanel? pause)
     {
         if (main != null)
@@ -54,7 +54,7 @@ internal static class SettingsBuilder
         }
         if (pause?.content != null)
         {
-            pause.buttonSettings = UiKit.IconButton(pause.content, "ButtonSettings", FrameStyle.Blue, SettingsArt.Gear, UiKit.TopRight, 110f, new Vector2(-40f, 40f));
+            pause.buttonSettings = UiKit.IconButton(pause.content, "ButtonSettings", FrameStyle.Blue, SettingsArt.Gear, UiKit.TopLeft, 110f, new Vector2(40f, 40f));
             pause.buttonSettings.OnClick += pause.OnclickSettings;
         }
     }
