@@ -207,6 +207,17 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void OnTheMainMenuTheGearIsNextToQuit()
+    {
+        var nav = FocusNavigator.Find(f.World)!;
+        f.Ui.SetActiveMainPanel(true);
+        f.Run(0.6f);
+        Assert.True(nav.SetFocus(f.Main.BackButton!));
+        Press(Key.Right);
+        Assert.Same(f.Main.buttonSettings, nav.Focused);
+    }
+
+    [Fact]
     public void WhileACellWaitsTheArrowsAreKeysToBindNotFocusMoves()
     {
         Open();
