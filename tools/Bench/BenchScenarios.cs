@@ -10,6 +10,7 @@ public static class BenchScenarios
         new SkeletonsScenario(),
         new DemoSceneScenario(),
         new LevelScenario(),
+        new ArchersScenario(),
         new MachinesScenario(),
         new SnakesScenario(),
     };
