@@ -40,7 +40,7 @@ public sealed partial class MainPanel : Panel
     public GameObject? imageBlack;
     /// <summary>Menu buttons shown only in the main state.</summary>
     public GameObject? buttonInMain;
-    public CharacterPreview? playerUI;
+    public SettingPlayerUI? playerUI;
     /// <summary>The reward read-out on the victory and lost banners; counts up to the coins paid.</summary>
     public Text? textReward;
     /// <summary>Holds <see cref="textReward"/>; shown in the victory and lost states.</summary>
@@ -157,7 +157,11 @@ public sealed partial class MainPanel : Panel
         gm.CallTextAddCoin(TypeOfGiftSpin.Coin, Transform, Transform, coins, null, TypeOfIconCoin.Null);
     }
 
-    private void SetPreviewIdle() => playerUI?.SetAnimIdle();
+    // A frame late, so the menu may have moved on to its victory or lost state meanwhile (its first showing).
+    private void SetPreviewIdle()
+    {
+        if (State == LabelPlay) playerUI?.SetAnimIdle();
+    }
 }
 
 /// <summary>The daily reward screen's day counter, read by the main menu.</summary>

@@ -18,6 +18,8 @@ public sealed class GuideRenderTests
     [InlineData("legacy_update")]
     [InlineData("tutorial_focus")]
     [InlineData("pause_settings")]
+    [InlineData("tutorial_shop_tab")]
+    [InlineData("tutorial_shop_equip")]
     public void ScreenIsDrawn(string shot)
     {
         using var f = new UiFixture(3);
@@ -33,6 +35,13 @@ public sealed class GuideRenderTests
             case "force_update": f.Ui.ShowForceUpdate(); break;
             case "legacy_update": f.Ui.ShowLegacyUpdate(); break;
             case "tutorial_focus": f.Ui.tutorialBlackPanel!.SetTut(f.Main.buttonPlay!); break;
+            case "tutorial_shop_tab": f.Ui.SetActiveMainPanel(false); f.Ui.SetActiveShopPanel(true); break;
+            case "tutorial_shop_equip":
+                f.Ui.SetActiveMainPanel(false);
+                f.Ui.SetActiveShopPanel(true);
+                f.Run(0.5f);
+                ((ShopPanel)f.Ui.shopPanel!).buttonCharacter!.Click();
+                break;
             case "pause_settings": f.Ui.SetActiveMainPanel(false); f.Ui.SetActiveGameplayPanel(true); f.Ui.SetActivePausePanel(true); break;
         }
         f.Run(2.5f);

@@ -160,4 +160,31 @@ public sealed class TutorialTests : IDisposable
         Assert.Null(victory.buttonExtraReward.GetComponent<TutButtonExtraReward>());
         Assert.False(f.Ui.tutorialBlackPanel.IsShown);
     }
+
+    [Fact]
+    public void TheShopWalksThroughTheCharactersTabToAnEquipButtonOnce()
+    {
+        var shop = (ShopPanel)f.Ui.shopPanel!;
+        var tut = shop.GetComponent<TutShopEquip>()!;
+        // Premium skins are everyone's, so a new player already has a skin to equip.
+        f.Ui.SetActiveShopPanel(true);
+        f.Run(0.3f);
+        Assert.True(f.Ui.tutorialBlackPanel!.IsShown);
+        Assert.Same(shop.buttonCharacter, tut.buttonTut[0]);
+        shop.buttonCharacter!.Click();
+        f.Run(0.3f);
+        var equip = tut.buttonTut[1]!;
+        Assert.Equal(1, tut.CurrentStep);
+        equip.Click();
+        f.Run(0.3f);
+        Assert.True(PlayerPrefs.HasKey(tut.CompletionKey));
+        Assert.False(f.Ui.tutorialBlackPanel.IsShown);
+
+        f.Ui.SetActiveShopPanel(false);
+        f.Tick();
+        f.Ui.SetActiveShopPanel(true);
+        f.Run(0.3f);
+        Assert.False(f.Ui.tutorialBlackPanel.IsShown);
+        Assert.True(tut.IsDestroyed);
+    }
 }

@@ -26,7 +26,7 @@ internal static class MenuBuilder
         pedestal.RaycastTarget = false;
         var previewRect = UiKit.Rect(t, "Preview", UiKit.Top, new Vector2(480f, 500f), new Vector2(0f, 256f));
         var skeleton = previewRect.GameObject.AddComponent<SkeletonGraphic>();
-        var preview = previewRect.GameObject.AddComponent<CharacterPreview>();
+        var preview = previewRect.GameObject.AddComponent<SettingPlayerUI>();
         preview.graphic = skeleton;
         var left = UiKit.IconButton(t, "ButtonLeftSkin", FrameStyle.Blue, MenuIconArt.ArrowLeft, UiKit.Top, 130f, new Vector2(-360f, 450f));
         var right = UiKit.IconButton(t, "ButtonRightSkin", FrameStyle.Blue, MenuIconArt.ArrowRight, UiKit.Top, 130f, new Vector2(360f, 450f));

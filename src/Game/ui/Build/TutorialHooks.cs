@@ -5,7 +5,8 @@ namespace BlockBrawl.Game;
 
 /// <summary>
 /// Puts the first-time guides on the screens that exist: the extra reward's first (free) look on both result
-/// screens, the upgrade walk-through on the main menu's upgrade button and the equip walk-through on the shop. A
+/// screens, the upgrade walk-through on the main menu's upgrade button and the equip walk-through on the shop
+/// (<see cref="TutShopEquip"/>). A
 /// screen or button that is not part of the interface is skipped.
 /// </summary>
 internal static class TutorialHooks
@@ -45,20 +46,9 @@ internal static class TutorialHooks
 
     private static void Equip(UIManager ui, TutorialBlackPanel? overlay)
     {
-        var shop = ui.shopPanel;
-        if (shop == null) return;
-        var equip = FindButton(shop.Transform, "ButtonEquip");
-        if (equip == null) return;
-        var tut = shop.GameObject.AddComponent<TutButtonEquip>();
-        tut.buttonTut = new Button?[] { equip };
+        if (ui.shopPanel is not ShopPanel shop || shop.listCharacter == null) return;
+        var tut = shop.GameObject.AddComponent<TutShopEquip>();
+        tut.shop = shop;
         tut.overlay = overlay;
-    }
-
-    private static Button? FindButton(Transform root, string name)
-    {
-        if (root.GameObject.Name == name && root.GetComponent<Button>() is { } b) return b;
-        for (int i = 0; i < root.ChildCount; i++)
-            if (FindButton(root.GetChild(i), name) is { } found) return found;
-        return null;
     }
 }

@@ -51,6 +51,7 @@ public static class UiBootstrap
         ui.extraRewardPanel = EndScreenBuilder.ExtraReward(t);
         ui.failLevelPanel = EndScreenBuilder.Fail(t);
         ProgressionScreens.Build(ui, t);
+        ShopBuilder.Build(t, ui);
         ui.transitionPanel = OverlayBuilder.Transition(t);
         ui.loadingPanel = OverlayBuilder.Loading(t, options.PreloadSounds);
         ui.invisiblePanel = OverlayBuilder.Invisible(t);

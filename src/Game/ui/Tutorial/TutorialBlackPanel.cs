@@ -42,17 +42,16 @@ public sealed class TutorialBlackPanel : Panel
     public void SetTut(Button button)
     {
         var buttonRect = button.GetComponent<UIRect>();
+        // A button out of sight (scrolled away, not laid out yet) is not lifted: the dark would hide every way on.
+        if (buttonRect == null || !OnScreen(buttonRect.CanvasBounds)) return;
         Show();
         // The button keeps its place on screen: its rectangle is re-anchored to the overlay's top left.
-        Rect bounds = buttonRect?.CanvasBounds ?? default;
+        Rect bounds = buttonRect.CanvasBounds;
         button.Transform.SetParent(Transform, false);
         button.Transform.SetAsFirstSibling();
-        if (buttonRect != null)
-        {
-            buttonRect.AnchorMin = buttonRect.AnchorMax = Vector2.Zero;
-            buttonRect.SizeDelta = bounds.Size / Scale(button.Transform);
-            buttonRect.AnchoredPosition = bounds.Min + buttonRect.Pivot * bounds.Size;
-        }
+        buttonRect.AnchorMin = buttonRect.AnchorMax = Vector2.Zero;
+        buttonRect.SizeDelta = bounds.Size / Scale(button.Transform);
+        buttonRect.AnchoredPosition = bounds.Min + buttonRect.Pivot * bounds.Size;
         lifted = button.Transform;
         // Keys and the pad reach only the lifted button; there is no way back but pressing it.
         DefaultButton = button;
@@ -77,6 +76,9 @@ public sealed class TutorialBlackPanel : Panel
         Tweens.LocalMoveY(imageFinger.Transform, tip.Y + fingerBob, fingerBobSeconds)
             .SetEase(EaseType.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
     }
+
+    private static bool OnScreen(Rect r)
+        => r.Width > 0f && r.Height > 0f && r.X >= 0f && r.Y >= 0f && r.XMax <= Screen.ReferenceWidth && r.YMax <= Screen.ReferenceHeight;
 
     private static Vector2 Scale(Transform t)
     {
