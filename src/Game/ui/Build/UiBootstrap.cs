@@ -44,6 +44,8 @@ public static class UiBootstrap
         ui.gameplayPanel = HudBuilder.Build(t);
         ui.mainPanel = MenuBuilder.Build(t);
         MenuOffers.Build(ui.mainPanel);
+        UpgradeWidgetBuilder.Build(ui.mainPanel);
+        ui.selectLevelPanel = LevelSelectBuilder.Build(t);
         ui.pausePanel = OverlayBuilder.Pause(t);
         ui.revivePanel = EndScreenBuilder.Revive(t);
         ui.victoryPanel = ResultScreenBuilder.Build(t, victory: true);
