@@ -187,4 +187,41 @@ public sealed class TutorialTests : IDisposable
         Assert.False(f.Ui.tutorialBlackPanel.IsShown);
         Assert.True(tut.IsDestroyed);
     }
+
+    [Fact]
+    public void TheUpgradeWidgetIsPointedAtOnceThePlayerCanPayForAnUpgrade()
+    {
+        var main = f.Main;
+        var tut = main.GetComponent<TutButtonUpgradePlayer>()!;
+        var widget = main.buttonUpdatePlayer!.GetComponent<Button>()!;
+        f.Gm.Money = 0;
+        f.Ui.SetActiveMainPanel(true);
+        f.Run(0.3f);
+        Assert.False(f.Ui.tutorialBlackPanel!.IsShown);
+
+        f.Ui.SetActiveMainPanel(false);
+        f.Tick();
+        f.Gm.Money = ButtonUpdatePlayer.NextPrice;
+        int level = ButtonUpdatePlayer.Level;
+        f.Ui.SetActiveMainPanel(true);
+        f.Run(0.3f);
+        Assert.True(f.Ui.tutorialBlackPanel.IsShown);
+        Assert.Equal(f.Ui.tutorialBlackPanel.Transform, widget.Transform.Parent);
+
+        // The menu goes away under the guide (a level is started from code): the widget goes home with it,
+        // and the next showing of the menu points at it again.
+        f.Ui.SetActiveMainPanel(false);
+        f.Tick();
+        Assert.False(f.Ui.tutorialBlackPanel.IsShown);
+        Assert.Equal(main.Transform, widget.Transform.Parent);
+        f.Ui.SetActiveMainPanel(true);
+        f.Run(0.3f);
+        Assert.True(f.Ui.tutorialBlackPanel.IsShown);
+        widget.Click();
+        f.Run(0.3f);
+        Assert.Equal(level + 1, ButtonUpdatePlayer.Level);
+        Assert.Equal(main.Transform, widget.Transform.Parent);
+        Assert.True(PlayerPrefs.HasKey(tut.CompletionKey));
+        Assert.False(f.Ui.tutorialBlackPanel.IsShown);
+    }
 }

@@ -31,8 +31,8 @@ internal static class TutorialHooks
         tut.overlay = overlay;
     }
 
-    // The main menu's upgrade button opens the upgrade screen; the walk-through starts the first time a value is
-    // published on FirstTimeClaimWeapon (the first return to the menu after a won level, see UpgradeTutorialTrigger).
+    // The main menu's upgrade widget upgrades at once; the walk-through points at it the first time a value is
+    // published on FirstTimeClaimWeapon (a return to the menu with coins for an upgrade, see UpgradeTutorialTrigger).
     private static void Upgrade(UIManager ui, TutorialBlackPanel? overlay)
     {
         var main = ui.mainPanel;

@@ -20,6 +20,8 @@ public class TutButtonEquip : Component
     public TutorialBlackPanel? overlay;
 
     private int runningStep = -1;
+    private ScriptCallBackTutBlack? armed;
+    private Action? stepClicked;
 
     public string CompletionKey => KeyPrefix + GameObject.Name;
     /// <summary>The step whose button is armed now, or -1.</summary>
@@ -33,29 +35,57 @@ public class TutButtonEquip : Component
 
     protected virtual bool CheckCondition() => true;
 
-    /// <summary>Step 0 one frame from now, unless a step is already armed.</summary>
+    /// <summary>
+    /// One frame from now: step 0, or, when a step is armed already (its screen was left and shown again), that
+    /// step lifted once more.
+    /// </summary>
     protected void BeginLater()
     {
-        if (runningStep >= 0 || IsDestroyed || PlayerPrefs.HasKey(CompletionKey)) return;
+        if (IsDestroyed || PlayerPrefs.HasKey(CompletionKey)) return;
         // A sequence without buttons has nothing to show; it waits for buttons that may be given later.
         if (buttonTut.Length == 0) return;
-        runningStep = 0;
+        if (runningStep < 0) runningStep = 0;
         GameManager.Instance?.DelayOneframe(ArmCurrent);
+    }
+
+    /// <summary>Starts again at step 0 with new buttons (a screen whose buttons are made anew each showing).</summary>
+    protected void Restart(Button?[] buttons)
+    {
+        Disarm();
+        runningStep = -1;
+        buttonTut = buttons;
+        BeginLater();
     }
 
     private void ArmCurrent()
     {
-        if (IsDestroyed || runningStep < 0) return;
+        if (IsDestroyed || runningStep < 0 || runningStep >= buttonTut.Length) return;
         int i = runningStep;
         if (listButton != null) listButton.Enabled = i != 3 && i != 4;
         var button = buttonTut[i];
         if (button == null || !button.GameObject.Exists()) { Advance(); return; }
-        var hook = button.GameObject.AddComponent<ScriptCallBackTutBlack>();
-        hook.SetCallBack(OnStepClicked);
+        if (!armed.Exists() || armed!.GameObject != button.GameObject)
+        {
+            Disarm();
+            stepClicked ??= OnStepClicked;
+            armed = button.GameObject.AddComponent<ScriptCallBackTutBlack>();
+            armed.SetCallBack(stepClicked);
+        }
         overlay?.SetTut(button);
     }
 
-    private void OnStepClicked() => GameManager.Instance?.DelayOneframe(Advance);
+    private void OnStepClicked()
+    {
+        armed = null;
+        GameManager.Instance?.DelayOneframe(Advance);
+    }
+
+    // A hook left on a button this sequence no longer points at would advance it from the wrong click.
+    private void Disarm()
+    {
+        if (armed.Exists()) GameObject.Destroy(armed);
+        armed = null;
+    }
 
     // The last step (a one-button sequence included) completes the sequence.
     private void Advance()

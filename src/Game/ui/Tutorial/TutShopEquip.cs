@@ -28,14 +28,14 @@ public sealed class TutShopEquip : TutButtonEquip
 
     private void OnFilled(ListCharacterInShop list)
     {
-        if (!IsActiveAndEnabled || CurrentStep >= 0 || shop?.buttonCharacter == null) return;
+        if (!IsActiveAndEnabled || shop?.buttonCharacter == null) return;
         var cells = list.Cells;
         for (int i = 0; i < cells.Count; i++)
         {
             var equip = cells[i].buttonEquip;
             if (equip == null || !equip.GameObject.ActiveSelf) continue;
-            buttonTut = new Button?[] { shop.buttonCharacter, equip };
-            BeginLater();
+            // The cells were made anew: a walk-through left half way starts over on them.
+            Restart(new Button?[] { shop.buttonCharacter, equip });
             return;
         }
     }

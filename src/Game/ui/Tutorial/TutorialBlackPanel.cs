@@ -26,7 +26,10 @@ public sealed class TutorialBlackPanel : Panel
     protected override void Update()
     {
         // The lifted button was clicked and went home (or was destroyed): nothing left to point at.
-        if (lifted != null && (!lifted.Exists() || lifted.Parent != Transform)) { lifted = null; Hide(); }
+        if (lifted != null && (!lifted.Exists() || lifted.Parent != Transform)) { lifted = null; Hide(); return; }
+        // Its screen went away (a level started, another screen took over): the button goes home with it.
+        var home = lifted?.GetComponent<ScriptCallBackTutBlack>()?.parrent;
+        if (home != null && !home.GameObject.ActiveInHierarchy) Hide();
     }
 
     // Closed before its button was pressed: the button goes home still hooked, so it is not lost with the overlay.

@@ -5,7 +5,8 @@ namespace BlockBrawl.Game;
 
 /// <summary>
 /// Starts the upgrade walk-through: each time the main menu opens in its main state after level 1 has been won,
-/// with the upgrade button on screen, one value goes out on <see cref="RxManager.FirstTimeClaimWeapon"/>.
+/// with the upgrade button on screen and coins enough for the next level, one value goes out on
+/// <see cref="RxManager.FirstTimeClaimWeapon"/>. Pointing at an upgrade the player cannot pay would only lead to a video.
 /// </summary>
 public sealed class UpgradeTutorialTrigger : Component
 {
@@ -28,6 +29,8 @@ public sealed class UpgradeTutorialTrigger : Component
         if (tutorial == null || tutorial.IsDestroyed || main == null || gm == null || !main.IsShown) return;
         if (PlayerPrefs.HasKey(tutorial.CompletionKey) || main.State != MainPanel.LabelPlay || gm.Map <= 1) return;
         if (main.buttonUpdatePlayer == null || !main.buttonUpdatePlayer.ActiveInHierarchy) return;
+        int price = ButtonUpdatePlayer.NextPrice;
+        if (price < 0 || gm.GetMoneyCurrent() < price) return;
         RxManager.FirstTimeClaimWeapon.OnNext(true);
     }
 }
