@@ -217,6 +217,22 @@ public sealed class TutorialTests : IDisposable
         f.Ui.SetActiveMainPanel(true);
         f.Run(0.3f);
         Assert.True(f.Ui.tutorialBlackPanel.IsShown);
+
+        // Esc puts the guide away for now, without the upgrade.
+        Input.BeginFrame();
+        Input.SetKey(Key.Escape, true);
+        f.Tick();
+        Input.BeginFrame();
+        Input.SetKey(Key.Escape, false);
+        f.Tick(2);
+        Assert.False(f.Ui.tutorialBlackPanel.IsShown);
+        Assert.Equal(main.Transform, widget.Transform.Parent);
+        Assert.Equal(level, ButtonUpdatePlayer.Level);
+        f.Ui.SetActiveMainPanel(false);
+        f.Tick();
+        f.Ui.SetActiveMainPanel(true);
+        f.Run(0.3f);
+        Assert.True(f.Ui.tutorialBlackPanel.IsShown);
         widget.Click();
         f.Run(0.3f);
         Assert.Equal(level + 1, ButtonUpdatePlayer.Level);

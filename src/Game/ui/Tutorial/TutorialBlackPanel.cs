@@ -8,7 +8,8 @@ namespace BlockBrawl.Game;
 
 /// <summary>
 /// The focus overlay: darkens every screen and lifts one button above the dark, with a finger pointing at it. The
-/// button goes back to its place through its one-shot hook; the overlay hides once it has no button left on it.
+/// button goes back to its place through its one-shot hook; the overlay hides once it has no button left on it,
+/// when the button's screen goes away, and on Esc or B (the guide comes back the next time).
 /// </summary>
 public sealed class TutorialBlackPanel : Panel
 {
@@ -22,11 +23,25 @@ public sealed class TutorialBlackPanel : Panel
     public float edgeMargin = 8f;
 
     private Transform? lifted;
+    private FocusNavigator? navigator;
+    private Action<Panel?>? onBack;
+
+    protected override void Awake()
+    {
+        navigator = FocusNavigator.For(GameObject.World);
+        onBack = OnBackUnhandled;
+        navigator.BackUnhandled += onBack;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (navigator != null && onBack != null) navigator.BackUnhandled -= onBack;
+    }
 
     protected override void Update()
     {
-        // The lifted button was clicked and went home (or was destroyed): nothing left to point at.
-        if (lifted != null && (!lifted.Exists() || lifted.Parent != Transform)) { lifted = null; Hide(); return; }
+        // Nothing lifted, or the lifted button was clicked and went home (or was destroyed): nothing to point at.
+        if (lifted == null || !lifted.Exists() || lifted.Parent != Transform) { lifted = null; Hide(); return; }
         // Its screen went away (a level started, another screen took over): the button goes home with it.
         var home = lifted?.GetComponent<ScriptCallBackTutBlack>()?.parrent;
         if (home != null && !home.GameObject.ActiveInHierarchy) Hide();
@@ -39,6 +54,12 @@ public sealed class TutorialBlackPanel : Panel
         if (lifted != null && lifted.Exists() && lifted.Parent == Transform) lifted.GetComponent<ScriptCallBackTutBlack>()?.PutBack();
         lifted = null;
         DefaultButton = null;
+    }
+
+    // Esc or B puts the guide away for this showing; its sequence stays armed and comes back the next time.
+    private void OnBackUnhandled(Panel? top)
+    {
+        if (top == this) Hide();
     }
 
     /// <summary>Shows the overlay, moves the button under it as its first child and points the finger at it.</summary>
