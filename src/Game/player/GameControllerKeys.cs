@@ -6,8 +6,8 @@ namespace BlockBrawl.Game;
 /// <summary>
 /// Keyboard and gamepad for the on-screen controls: each action's press and release edges go to the same handlers
 /// as the buttons. A release is noticed even when it happened while this object was switched off.
-/// Keys: arrows or A/D move, Space/W/Up jump, J or X attack, 1/2/3 punch/sword/bow.
-/// Pad: left stick or d-pad move, A jump, X attack, left shoulder punch, right shoulder sword, Y bow.
+/// The keys and pad buttons come from <see cref="KeyBindings"/> (the settings screen rebinds them); the left stick
+/// always moves.
 /// While a screen with buttons is on top (the focus navigator's scope) the keys are the screen's and the player lets go;
 /// afterwards a key pressed on the screen waits for its release, so the Space that pressed "Resume" does not jump,
 /// while a direction held from before the screen (through a death or the door) moves the player at once.
@@ -28,13 +28,13 @@ public sealed class GameControllerKeys : Component
         var c = controller;
         if (c == null) return;
         var stick = Input.LeftStick;
-        bool nowLeft = Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetButton(PadButton.DPadLeft) || stick.X < -StickDeadZone;
-        bool nowRight = Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetButton(PadButton.DPadRight) || stick.X > StickDeadZone;
-        bool nowJump = Input.GetKey(Key.Space) || Input.GetKey(Key.W) || Input.GetKey(Key.Up) || Input.GetButton(PadButton.A);
-        bool nowAttack = Input.GetKey(Key.J) || Input.GetKey(Key.X) || Input.GetButton(PadButton.X);
-        bool nowPunch = Input.GetKey(Key.D1) || Input.GetButton(PadButton.LeftShoulder);
-        bool nowSword = Input.GetKey(Key.D2) || Input.GetButton(PadButton.RightShoulder);
-        bool nowBow = Input.GetKey(Key.D3) || Input.GetButton(PadButton.Y);
+        bool nowLeft = KeyBindings.IsHeld(PlayerAction.Left) || stick.X < -StickDeadZone;
+        bool nowRight = KeyBindings.IsHeld(PlayerAction.Right) || stick.X > StickDeadZone;
+        bool nowJump = KeyBindings.IsHeld(PlayerAction.Jump);
+        bool nowAttack = KeyBindings.IsHeld(PlayerAction.Attack);
+        bool nowPunch = KeyBindings.IsHeld(PlayerAction.Punch);
+        bool nowSword = KeyBindings.IsHeld(PlayerAction.Sword);
+        bool nowBow = KeyBindings.IsHeld(PlayerAction.Bow);
         // A key that went down while a screen was on top belongs to that screen until it is let go; one already held
         // before the screen came (through a death, a door, a pause) drives the player again as soon as it goes.
         // A screen with nothing to press (the opening door, the touch blocker of a death or a win) takes no keys.

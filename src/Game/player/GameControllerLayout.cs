@@ -51,6 +51,7 @@ public static class GameControllerLayout
 
         root.AddComponent<GameControllerKeys>().controller = controller;
         root.AddComponent<TouchControlsFade>();
+        root.AddComponent<OnScreenButtons>().controller = controller;
         root.SetActive(true);
         return controller;
     }

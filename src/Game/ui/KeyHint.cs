@@ -15,6 +15,8 @@ public sealed class KeyHint : Component
     /// <summary>Seconds of play (game time) the hint stays up when nobody closes it.</summary>
     public float showSeconds = 12f;
     public Button? buttonClose;
+    /// <summary>The plate's two lines, written from the current key and pad bindings when it shows.</summary>
+    public Text? text;
 
     private float shownSeconds;
 
@@ -26,7 +28,20 @@ public sealed class KeyHint : Component
         if (buttonClose != null) buttonClose.OnClick += Dismiss;
     }
 
-    protected override void OnEnable() => shownSeconds = 0f;
+    protected override void OnEnable()
+    {
+        shownSeconds = 0f;
+        if (text != null) text.Value = Describe();
+    }
+
+    /// <summary>"Move: ... Jump: ... Punch: ..." and the pad's line, from the bindings the settings may have changed.</summary>
+    public static string Describe()
+    {
+        string Key(PlayerAction a) => KeyBindings.KeyLabel(KeyBindings.GetKey(a, 0));
+        string Pad(PlayerAction a) => KeyBindings.PadLabel(KeyBindings.GetPad(a));
+        return $"Move: {Key(PlayerAction.Left)} {Key(PlayerAction.Right)}   Jump: {Key(PlayerAction.Jump)}   Punch: {Key(PlayerAction.Attack)}\n"
+            + $"Pad: stick moves   {Pad(PlayerAction.Jump)} jumps   {Pad(PlayerAction.Attack)} punches";
+    }
 
     protected override void Update()
     {

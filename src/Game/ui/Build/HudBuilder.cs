@@ -173,11 +173,11 @@ internal static class HudBuilder
     {
         var plate = UiKit.Frame(parent, "KeyHint", FrameStyle.Plate, UiKit.Top, new Vector2(900f, 130f), new Vector2(0f, 206f));
         plate.RaycastTarget = false;
-        UiKit.Label(plate.Transform, "Keys", "Move: arrows or A D   Jump: Space   Punch: J\nPad: stick moves   A jumps   X punches", 30f,
-            TextAlign.Center, UiKit.Left, new Vector2(780f, 110f), new Vector2(20f, 0f));
+        var keys = UiKit.Label(plate.Transform, "Keys", "", 30f, TextAlign.Center, UiKit.Left, new Vector2(780f, 110f), new Vector2(20f, 0f));
         var close = UiKit.IconButton(plate.Transform, "ButtonClose", FrameStyle.Red, MenuIconArt.Close, UiKit.Right, 70f, new Vector2(-18f, 0f));
         var hint = plate.GameObject.AddComponent<KeyHint>();
         hint.buttonClose = close;
+        hint.text = keys;
         plate.GameObject.SetActive(false);
         return hint;
     }
