@@ -18,7 +18,7 @@ public static partial class BossArt
 
     private const float Px = 1f / 16f;
 
-    private static readonly CharacterAtlas atlas = new(AtlasTexture, static a => PaintKnight(a));
+    private static readonly CharacterAtlas atlas = new(AtlasTexture, static a => { PaintKnight(a); PaintDragon(a); });
 
     /// <summary>A smoky, ember-lit trail left behind the dashing knight; emits until stopped.</summary>
     public static readonly Prefab KnightDashTrail = new CodePrefab("Effect KnightDashTrail", static root => ConfigureDashTrail(Add(root)));
