@@ -77,6 +77,8 @@ public sealed class BossDragon : Enemy
         if (stateEnemy == StateEnemy.Die || arrPoint2.Length == 0) return;
         isAttacking = true;
         stateEnemy = StateEnemy.Attack;
+        // Cleared now, not when the flame lights: a flight shorter than the rearing must still be followed by a rest.
+        canAttackAgain = false;
         var target = arrPoint2[Math.Clamp(_checkTarget, 0, arrPoint2.Length - 1)];
         flight = Tweens.MoveX(Transform, target.X, timeMove).SetEase(EaseType.InOutQuad).OnComplete(flightDone!);
         PlayOnce(nameAnimPrepare, prepareDone);
@@ -88,7 +90,8 @@ public sealed class BossDragon : Enemy
         isAttacking = false;
         stateEnemy = StateEnemy.Fly;
         Flame(false);
-        skeleton?.AnimationState?.SetAnimation(0, nameAnimIdle, true);
+        // A rearing still under way finishes and lights the flame, which then burns until the next flight ends.
+        if (CurrentAnimation != nameAnimPrepare) skeleton?.AnimationState?.SetAnimation(0, nameAnimIdle, true);
         Later(timeDelayToAttackAgain, allowAttack!);
     }
 
