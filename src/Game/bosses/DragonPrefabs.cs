@@ -16,10 +16,10 @@ namespace BlockBrawl.Game;
 /// </summary>
 public static class DragonPrefabs
 {
-    /// <summary>Its HP: about a dozen full combos of a player upgraded for the last world.</summary>
-    public const int DragonHP = 1500;
+    /// <summary>Its HP: some seventy punches of a player upgraded for the last world, a fight of several flights.</summary>
+    public const int DragonHP = 7000;
     /// <summary>The flame's damage per second of touch.</summary>
-    public const int DragonATK = 60;
+    public const int DragonATK = 90;
     /// <summary>Height of the body's middle over the arena floor: the belly is in reach of a punch from the floor.</summary>
     public const float HoverHeight = 2.8f;
     public static readonly Vector2 HitBoxSize = new(3.2f, 2.6f);
@@ -59,6 +59,8 @@ public static class DragonPrefabs
         dragon.ATK = DragonATK;
         dragon.timeMove = 2.4f;
         dragon.timeDelayToAttackAgain = 2.2f;
+        // A flyer on a fixed course: the combo finisher does not throw it (it would hover reeling between combos).
+        dragon.doneKnockBack = true;
         dragon.stateMovement = StateMovement.MoveInTrajectoryConfig;
         dragon.arrPoint = (Vector2[])waypoints.Clone();
         dragon.box = hit;

@@ -153,11 +153,11 @@ public sealed class DragonTests : IDisposable
         Assert.False(scene.Goal.ActiveSelf);
 
         dragon.GetHitByPlayer(500);
-        Assert.Equal(1000f / 1500f, scene.BossBar.FillAmount, 3);
+        Assert.Equal((DragonPrefabs.DragonHP - 500f) / DragonPrefabs.DragonHP, scene.BossBar.FillAmount, 3);
         Assert.Equal(StateEnemy.Fly, dragon.stateEnemy);
         Assert.False(scene.Goal.ActiveSelf);
 
-        dragon.GetHitByPlayer(1000);
+        dragon.GetHitByPlayer(DragonPrefabs.DragonHP);
         Assert.Equal(StateEnemy.Die, dragon.stateEnemy);
         Assert.True(scene.Goal.ActiveSelf, "its death opens the goal");
         Assert.False(scene.Hud.hpBoss.ActiveSelf);
@@ -172,10 +172,22 @@ public sealed class DragonTests : IDisposable
     }
 
     [Fact]
+    public void AsBuiltAComboFinisherDoesNotThrowIt()
+    {
+        scene.PlacePlayer(-30f);
+        var dragon = Dragon();
+        scene.Player.isAttack3 = true;
+        dragon.GetHitByPlayer(10);
+        scene.Player.isAttack3 = false;
+        Assert.Equal(StateEnemy.Fly, dragon.stateEnemy);
+    }
+
+    [Fact]
     public void AComboFinisherOnAHoveringDragonDoesNotStopItsAttacksForGood()
     {
         scene.PlacePlayer(-30f);
         var dragon = Dragon();
+        dragon.doneKnockBack = false;
         scene.Player.isAttack3 = true;
         dragon.GetHitByPlayer(10);
         scene.Player.isAttack3 = false;
@@ -193,6 +205,7 @@ public sealed class DragonTests : IDisposable
         var dragon = Dragon();
         scene.Step(2);
         Assert.True(dragon.isAttacking);
+        dragon.doneKnockBack = false;
         scene.Player.isAttack3 = true;
         dragon.GetHitByPlayer(10);
         scene.Player.isAttack3 = false;

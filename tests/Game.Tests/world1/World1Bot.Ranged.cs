@@ -44,6 +44,7 @@ internal sealed partial class World1Bot
     /// </summary>
     private bool FightOutOfReach(float dx, float dy)
     {
+        if (aimed is BossDragon dragon) return FightDragon(dragon, player.Transform.Position);
         if (aimed is Crow crow)
         {
             // A crow in the air is waited for: it dives at the player and rests there, low and in reach.
