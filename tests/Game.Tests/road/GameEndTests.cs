@@ -1,3 +1,4 @@
+using BlockBrawl.Game.Testing;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Storage;
 using BlockBrawl.Game.Tests.Foundation;
@@ -8,7 +9,7 @@ namespace BlockBrawl.Game.Tests.Road;
 /// <summary>
 /// The end of the game through the real scene: a profile that has reached level 50 plays it, the bot beats the dragon
 /// and touches the goal, the menu pays the level in its victory state and the highest level reached becomes 51; then
-/// "Next" and "Play" both answer "Coming Soon!" and no level starts.
+/// "Next" answers "Coming Soon!" and opens level select, whose play button answers the same, and no level starts.
 /// </summary>
 public sealed class GameEndTests : IDisposable
 {
@@ -39,7 +40,7 @@ public sealed class GameEndTests : IDisposable
         run.StepSeconds(1.5f);
         if (run.Ui.giftForYouPanel is GiftForYouPanel offer && offer.IsShown) offer.OnclickNoThanks();
         run.StepSeconds(1f);
-        var bot = new World1.World1Bot(run.Gm.player!);
+        var bot = new LevelBot(run.Gm.player!);
         int won = 0, coinsAtWin = 0;
         Action<int> onWon = n => { won = n; coinsAtWin = run.Gm.Money; };
         EndMap.LevelWon += onWon;
@@ -57,31 +58,35 @@ public sealed class GameEndTests : IDisposable
         }
         finally { EndMap.LevelWon -= onWon; }
         Assert.Equal(GameManager.MAP_MAX, won);
-        Assert.True(bot.DragonFrames > 0, "the bot fought the dragon");
+        Assert.True(bot.Skill<DragonSkill>()!.Frames > 0, "the bot fought the dragon");
 
         run.StepUntil(() => run.Main.IsShown, 4f, "the main menu after the win");
         Assert.Equal(MainPanel.LabelNext, run.Main.State);
         Assert.Equal(GameManager.MAP_MAX + 1, run.Gm.Map);
         run.StepUntil(() => run.Gm.Money == coinsAtWin + levelCoins, 3f, $"{levelCoins} coins paid for level 50");
 
-        // There is no level 51: "Next" says so and loads nothing; the menu goes back to its main state.
+        // There is no level 51: "Next" says so, loads nothing and opens level select, whose play button says so too.
         var started = new List<int>();
         Action<int, bool> onStarted = (n, _) => started.Add(n);
         GameManager.LevelStarted += onStarted;
-        run.Main.buttonPlay!.Click();
-        run.StepSeconds(2f);
-        Assert.Contains("Coming Soon!", notices);
-        Assert.Empty(started);
-        Assert.False(run.Ui.loadingPanel!.IsShown);
-        Assert.Equal(MainPanel.LabelPlay, run.Main.State);
+        try
+        {
+            run.Main.buttonPlay!.Click();
+            run.StepSeconds(2f);
+            Assert.Contains("Coming Soon!", notices);
+            var select = (SelectLevelPanel)run.Ui.selectLevelPanel!;
+            Assert.True(select.IsShown);
+            Assert.False(run.Main.IsShown);
 
-        notices.Clear();
-        run.Main.buttonPlay!.Click();
-        run.StepSeconds(2f);
-        GameManager.LevelStarted -= onStarted;
-        Assert.Contains("Coming Soon!", notices);
-        Assert.Empty(started);
-        Assert.Equal(GameManager.MAP_MAX + 1, run.Gm.Map);
+            notices.Clear();
+            select.buttonNextMap!.Click();
+            run.StepSeconds(2f);
+            Assert.Contains("Coming Soon!", notices);
+            Assert.Empty(started);
+            Assert.False(run.Ui.loadingPanel!.IsShown);
+            Assert.Equal(GameManager.MAP_MAX + 1, run.Gm.Map);
+        }
+        finally { GameManager.LevelStarted -= onStarted; }
         Assert.Empty(log.Lines.FindAll(static l => l.Level == LogLevel.Error));
     }
 }

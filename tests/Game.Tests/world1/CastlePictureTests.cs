@@ -1,3 +1,4 @@
+using BlockBrawl.Game.Testing;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Rendering;
 using BlockBrawl.Engine.Storage;
@@ -29,7 +30,7 @@ public sealed class CastlePictureTests : IDisposable
     public void ACastleLevelInPlay(int number, int frames)
     {
         var (world, scene) = Start(number);
-        var bot = new World1Bot(scene.Player);
+        var bot = new LevelBot(scene.Player);
         for (int i = 0; i < frames; i++) Step(world, scene, bot);
         Save(world, $"level{number:00}-play");
     }
@@ -38,7 +39,7 @@ public sealed class CastlePictureTests : IDisposable
     public void TheDragonFightLocksTheCameraShowsTheBossBarAndBreathesFire()
     {
         var (world, scene) = Start(50);
-        var bot = new World1Bot(scene.Player);
+        var bot = new LevelBot(scene.Player);
         var hud = scene.Ui!.gameplayPanel!;
         var follow = scene.GameManager.cameraGamePlay!;
         int frames = 0;
@@ -70,7 +71,7 @@ public sealed class CastlePictureTests : IDisposable
         return (world, scene);
     }
 
-    private static void Step(World world, GameSceneObjects scene, World1Bot bot)
+    private static void Step(World world, GameSceneObjects scene, LevelBot bot)
     {
         var map = scene.GameManager.currentMap;
         if (map.Exists()) bot.Step(map!);

@@ -1,3 +1,4 @@
+using BlockBrawl.Game.Testing;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Storage;
 using BlockBrawl.Engine.UI;
@@ -68,7 +69,7 @@ public sealed class CastleRunTests : IDisposable
         var map = gm.currentMap!;
         Assert.NotNull(map);
 
-        var bot = new World1Bot(player);
+        var bot = new LevelBot(player);
         int budget = (int)((number == 50 ? 150f : 120f) / Frame);
         int frames = 0, deadFrames = 0;
         while (won < 0 && frames < budget)

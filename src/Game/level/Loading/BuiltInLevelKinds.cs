@@ -28,6 +28,7 @@ public static class BuiltInLevelKinds
         EnemyLevelKinds.RegisterAll();
         BossLevelKinds.RegisterAll();
         CastleLevelKinds.RegisterAll();
+        PowerUpLevelKinds.RegisterAll();
     }
 
     /// <summary>A trigger one tile wide covering the whole height of the level at the object's column.</summary>
