@@ -1,6 +1,7 @@
 using System.Numerics;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Animation;
+using BlockBrawl.Engine.Audio;
 using BlockBrawl.Engine.Physics;
 using BlockBrawl.Engine.Tweening;
 using BlockBrawl.Engine.UI;
@@ -30,6 +31,8 @@ public sealed class BossDragon : Enemy
     public float timeFall = 0.9f;
     /// <summary>Shown while the flame is lit (embers).</summary>
     public GameObject? effectFlame;
+    /// <summary>Heard as it rears: the warning that the flame comes next.</summary>
+    public AudioClip? audioRoar;
 
     private Image? hudBar;
     private Action? flightDone, allowAttack;
@@ -82,6 +85,7 @@ public sealed class BossDragon : Enemy
         var target = arrPoint2[Math.Clamp(_checkTarget, 0, arrPoint2.Length - 1)];
         flight = Tweens.MoveX(Transform, target.X, timeMove).SetEase(EaseType.InOutQuad).OnComplete(flightDone!);
         PlayOnce(nameAnimPrepare, prepareDone);
+        if (audioRoar != null) RxManager.playAudioE.OnNext(audioRoar);
     }
 
     /// <summary>The flight is over: hovering again, flame out, the next flight after the rest.</summary>

@@ -12,7 +12,7 @@ namespace BlockBrawl.Game;
 /// Builds the dragon boss. The holder stands on the arena floor and holds the detection zone, which stays over the
 /// arena; the dragon hovers <see cref="HoverHeight"/> above it: a kinematic body whose trigger collider is its hit
 /// box, the skeleton (mirrored with the facing) and, under the skeleton so it turns with it, the flame from the
-/// mouth down and ahead to the floor, with its embers and its roar.
+/// mouth down and ahead to the floor, with its embers and its rush; the dragon roars as it rears.
 /// </summary>
 public static class DragonPrefabs
 {
@@ -79,6 +79,7 @@ public static class DragonPrefabs
         dragon.isFirstViewRight = true;
 
         BuildFlame(art, dragon);
+        dragon.audioRoar = SoundBank.TryGet(SoundNames.DragonRoar, out var roar) ? roar : null;
 
         var sense = Child(holder, "Detection Zone", new Vector3(0f, zone.Y * 0.5f, 0f));
         sense.Layer = EnemyLayers.Sensor;
@@ -118,7 +119,7 @@ public static class DragonPrefabs
         look.AddComponent<FlameFlicker>().sprite = sprite;
         var embers = Child(flameObject, "Embers", new Vector3(middle, 0f)).AddComponent<ParticleEmitter>();
         BossArt.ConfigureDragonEmbers(embers);
-        if (SoundBank.TryGet(SoundNames.Fireball, out var roar)) flameObject.AddComponent<SoundOnEnable>().clip = roar;
+        if (SoundBank.TryGet(SoundNames.DragonBreath, out var breath)) flameObject.AddComponent<SoundOnEnable>().clip = breath;
         flameObject.SetActive(false);
     }
 
