@@ -41,6 +41,7 @@ var skeletons = new (string Path, SkeletonBuilder Builder)[]
     (BossArt.KnightSkeletonPath, Knight.Build()),
     (BossArt.TrollSkeletonPath, BlockBrawl.EnemyGen.Troll.Build()),
     (PyroArt.SkeletonPath, Pyro.Build()),
+    (BossArt.DragonSkeletonPath, Dragon.Build()),
 };
 foreach (var (path, builder) in skeletons)
 {

@@ -5,7 +5,7 @@ using BlockBrawl.Engine;
 namespace BlockBrawl.Game;
 
 /// <summary>
-/// The level-file kinds of the boss fights: "boss knight", "boss troll" or "boss pyro" (FireBossLevelKinds; counted as
+/// The level-file kinds of the boss fights: "boss knight", "boss troll", "boss dragon" or "boss pyro" (FireBossLevelKinds; counted as
 /// an enemy of its segment, so the goal waits for its death) and "arena W H", the camera lock of a W by H tile area
 /// whose bottom centre is the cell.
 /// </summary>
@@ -15,6 +15,7 @@ public static class BossLevelKinds
     public const string Arena = "arena";
     public const string Knight = "knight";
     public const string Troll = "troll";
+    public const string Dragon = "dragon";
     /// <summary>The camera's half height during a fight: a 20-tile arena fills the view.</summary>
     public const float ArenaCamSize = 7f;
     /// <summary>Rows of ground the fight's view shows under the arena floor.</summary>
@@ -27,8 +28,20 @@ public static class BossLevelKinds
     }
 
     private static GameObject BuildBoss(LevelObjectContext c)
-        => FireBossLevelKinds.IsFireBoss(c.Args) ? FireBossLevelKinds.Build(c)
-            : (c.Args[0] == Troll ? BossPrefabs.Troll() : BossPrefabs.Knight()).Instantiate(c.Position, null, null);
+    {
+        if (FireBossLevelKinds.IsFireBoss(c.Args)) return FireBossLevelKinds.Build(c);
+        if (c.Args[0] == Dragon) return DragonPrefabs.Dragon(DragonPath(c.Args)).Instantiate(c.Position, null, null);
+        return (c.Args[0] == Troll ? BossPrefabs.Troll() : BossPrefabs.Knight()).Instantiate(c.Position, null, null);
+    }
+
+    // "boss dragon [path X,Y ...]": the flight's waypoints as offsets in tiles from the cell (only x is flown).
+    private static Vector2[]? DragonPath(IReadOnlyList<string> args)
+    {
+        if (args.Count < 4) return null;
+        var points = new Vector2[args.Count - 2];
+        for (int i = 2; i < args.Count; i++) EnemyLevelKinds.TryPoint(args[i], out points[i - 2]);
+        return points;
+    }
 
     private static GameObject BuildArena(LevelObjectContext c)
     {
@@ -48,7 +61,12 @@ public static class BossLevelKinds
     private static string? CheckBoss(IReadOnlyList<string> args)
     {
         if (FireBossLevelKinds.IsFireBoss(args)) return FireBossLevelKinds.Check(args);
-        return args.Count == 1 && (args[0] == Knight || args[0] == Troll) ? null : "expected 'boss knight', 'boss troll' or 'boss pyro [spots X,Y ...]'";
+        if (args.Count == 1 && (args[0] == Knight || args[0] == Troll || args[0] == Dragon)) return null;
+        if (args.Count == 0 || args[0] != Dragon) return "expected 'boss knight', 'boss troll', 'boss pyro [spots X,Y ...]' or 'boss dragon [path X,Y X,Y ...]'";
+        if (args[1] != EnemyLevelKinds.PathWord || args.Count < 4) return "after 'boss dragon' only 'path X,Y X,Y ...' with two points or more may follow";
+        for (int i = 2; i < args.Count; i++)
+            if (!EnemyLevelKinds.TryPoint(args[i], out _)) return $"path point '{args[i]}' is not 'X,Y' with finite numbers";
+        return null;
     }
 
     private static string? CheckArena(IReadOnlyList<string> args)

@@ -65,7 +65,8 @@ public sealed partial class BossPyro : Enemy
         FireBoss.ShowBar(this);
     }
 
-    protected override void Update()
+    /// <summary>It never walks: it faces the player, and acts again once the player is back in its zone.</summary>
+    protected override void FrameStep()
     {
         if (stateEnemy == StateEnemy.Die) return;
         isMoveRight = InMyRightVision();

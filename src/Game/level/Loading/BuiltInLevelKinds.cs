@@ -28,6 +28,7 @@ public static class BuiltInLevelKinds
         EnemyLevelKinds.RegisterAll();
         BossLevelKinds.RegisterAll();
         FireLandsLevelKinds.RegisterAll();
+        CastleLevelKinds.RegisterAll();
         PowerUpLevelKinds.RegisterAll();
     }
 
