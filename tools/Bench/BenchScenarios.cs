@@ -12,6 +12,7 @@ public static class BenchScenarios
         new LevelScenario(),
         new MachinesScenario(),
         new SnakesScenario(),
+        new ArchersScenario(),
     };
 
     public static IBenchScenario? Find(string name)

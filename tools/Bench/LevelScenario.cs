@@ -25,12 +25,15 @@ public sealed class LevelScenario : IBenchScenario
 public sealed class BenchPlayerDriver : Component
 {
     public PlayerController? player;
+    /// <summary>Keeps the player alive however often it is hit.</summary>
+    public bool immortal;
     private float clock;
     private int direction;
 
     protected override void Update()
     {
         if (player == null) return;
+        if (immortal) player.hackNoDie = true;
         clock += Time.DeltaTime;
         // Short runs both ways keep the player on the flat ground around the start (a fall would rebuild the segment).
         int wanted = (int)(clock / 0.6f) % 2 == 0 ? 1 : -1;

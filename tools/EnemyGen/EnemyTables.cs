@@ -19,6 +19,11 @@ namespace BlockBrawl.EnemyGen;
 //   Skeleton   3.5 -> 6.5          8.0 -> 6.5                  middling, hits a bit harder
 //   Enderman   4.2 -> 7.8          7.0 -> 6.2                  strong: a small wall of HP
 //   Creeper    2.2 -> 3.6          4.0 -> 3.2                  frail, but one blast takes a quarter of the bar
+//   SkeletonArcher 2.8 -> 5.2      10.0 -> 8.0                 fragile up close; its arrows can be jumped
+//   Blaze      3.2 -> 6.0          9.0 -> 7.5                  a tougher shooter for the fire lands
+//   Crow       2.0 -> 3.6          10.0 -> 8.5                 frail, hard to reach between dives
+//   Spider     2.6 -> 4.6          9.5 -> 8.0                  two small ones follow (each with the Mini share)
+//   SpiderWall 3.0 -> 5.4          9.0 -> 7.5                  its web stuns, so its bite lands more often
 //
 // With these, world 1 (levels 1-10) takes 2-5 punches for every kind and world 5 up to 8-9; the player survives
 // 6-10 melee hits everywhere (3-4 creeper blasts). Mini and Huge sizes scale HP and ATK at run time (size table).
@@ -27,15 +32,20 @@ internal static class EnemyTables
 {
     public const int Levels = 50;
 
-    public sealed record KindBalance(NameEnemy Kind, float PunchesFirst, float PunchesLast, float SurvivesFirst, float SurvivesLast);
+    public sealed record KindBalance(string Kind, float PunchesFirst, float PunchesLast, float SurvivesFirst, float SurvivesLast);
 
     public static readonly KindBalance[] Kinds =
     {
-        new(NameEnemy.Pig, 2.2f, 4.2f, 9.5f, 8.5f),
-        new(NameEnemy.Zombie, 3.0f, 6.0f, 9.0f, 7.0f),
-        new(NameEnemy.Skeleton, 3.5f, 6.5f, 8.0f, 6.5f),
-        new(NameEnemy.Enderman, 4.2f, 7.8f, 7.0f, 6.2f),
-        new(NameEnemy.Creeper, 2.2f, 3.6f, 4.0f, 3.2f),
+        new("Pig", 2.2f, 4.2f, 9.5f, 8.5f),
+        new("Zombie", 3.0f, 6.0f, 9.0f, 7.0f),
+        new("Skeleton", 3.5f, 6.5f, 8.0f, 6.5f),
+        new("Enderman", 4.2f, 7.8f, 7.0f, 6.2f),
+        new("Creeper", 2.2f, 3.6f, 4.0f, 3.2f),
+        new("SkeletonArcher", 2.8f, 5.2f, 10.0f, 8.0f),
+        new("Blaze", 3.2f, 6.0f, 9.0f, 7.5f),
+        new("Crow", 2.0f, 3.6f, 10.0f, 8.5f),
+        new("Spider", 2.6f, 4.6f, 9.5f, 8.0f),
+        new("SpiderWall", 3.0f, 5.4f, 9.0f, 7.5f),
     };
 
     public static int PlayerLevel(int enemyLevel) => (int)MathF.Floor(0.6f * enemyLevel + 1f);

@@ -14,7 +14,7 @@ internal sealed record HumanoidRig(string Kind, float LegLength, float LegWidth,
 
     public float ShoulderY => TorsoHeight - 0.0625f;
 
-    public SkeletonBuilder Build(Action<SkeletonBuilder>? weapon = null)
+    public SkeletonBuilder Build(Action<SkeletonBuilder>? weapon = null, string? headRegion = null)
     {
         var s = new SkeletonBuilder()
             .Bone("root")
@@ -30,7 +30,7 @@ internal sealed record HumanoidRig(string Kind, float LegLength, float LegWidth,
          .Part("leg_back", "leg_back", Kind + "/leg", LegWidth, LegLength, 0f, -LegLength / 2f, 0f, FarTint)
          .Part("torso", "torso", Kind + "/torso", TorsoWidth, TorsoHeight, 0f, TorsoHeight / 2f)
          .Part("leg_front", "leg_front", Kind + "/leg", LegWidth, LegLength, 0f, -LegLength / 2f)
-         .Part("head", "head", Kind + "/head", HeadSize, HeadSize, 0.03125f, HeadSize / 2f);
+         .Part("head", "head", headRegion ?? Kind + "/head", HeadSize, HeadSize, 0.03125f, HeadSize / 2f);
         weapon?.Invoke(s);
         s.Part("arm_front", "arm_front", Kind + "/arm", ArmWidth, ArmLength, 0f, armY);
         return s;

@@ -33,6 +33,11 @@ var skeletons = new (string Path, SkeletonBuilder Builder)[]
     (EnemyArt.SkeletonPath(NameEnemy.Pig), Beasts.Pig()),
     (EnemyArt.SkeletonPath(NameEnemy.Enderman), Beasts.Enderman()),
     (EnemyArt.SkeletonPath(NameEnemy.Creeper), Beasts.Creeper()),
+    (EnemyArt.SkeletonArcherPath, Ranged.SkeletonArcher()),
+    (EnemyArt.SkeletonPath(NameEnemy.Blaze), Ranged.Blaze()),
+    (EnemyArt.SkeletonPath(NameEnemy.Crow), Critters.Crow()),
+    (EnemyArt.SkeletonPath(NameEnemy.Spider), Critters.Spider("spider", false)),
+    (EnemyArt.SkeletonPath(NameEnemy.SpiderWall), Critters.Spider("cavespider", true)),
     (BossArt.KnightSkeletonPath, Knight.Build()),
 };
 foreach (var (path, builder) in skeletons)

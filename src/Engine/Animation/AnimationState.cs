@@ -61,7 +61,7 @@ public sealed class AnimationState
         tracks[track] = entry;
         if (current != null)
         {
-            current.Next = null;
+            DropQueue(current);
             current.MixingFrom = null;
             if (current.IsStarted) entry.MixingFrom = current;
             EndEntry(current);
@@ -106,7 +106,7 @@ public sealed class AnimationState
         var current = tracks[track];
         if (current == null) return;
         tracks[track] = null;
-        current.Next = null;
+        DropQueue(current);
         EndEntry(current);
         Flush();
     }
@@ -118,7 +118,7 @@ public sealed class AnimationState
             var current = tracks[i];
             if (current == null) continue;
             tracks[i] = null;
-            current.Next = null;
+            DropQueue(current);
             EndEntry(current);
         }
         Flush();
@@ -272,6 +272,20 @@ public sealed class AnimationState
         if (queue.IsDraining) entry.Silenced = true;
         if (entry.IsStarted) queue.End(entry);
         if (RecycleEntries && entry.IsStarted) ended.Add(entry);
+    }
+
+    // Entries queued after this one never play: they are dropped, and taken back when entries are reused.
+    private void DropQueue(TrackEntry entry)
+    {
+        var next = entry.Next;
+        entry.Next = null;
+        while (next != null)
+        {
+            var after = next.Next;
+            next.Next = null;
+            if (RecycleEntries && !next.IsStarted) ended.Add(next);
+            next = after;
+        }
     }
 
     /// <summary>Delivers the queued listener calls, then takes back the ended entries nothing refers to any more.</summary>

@@ -32,6 +32,12 @@ public abstract class Collider2D : Component
     private Body? hostBody;
     private Body? staticBody;
     private Matrix3x2 shapePose;
+    // The fixture of the last detach, kept so that a pooled object switched off and on again reuses it.
+    private Fixture? spareFixture;
+    private Body? spareHost;
+    private Matrix3x2 sparePose;
+    private DistanceProxy spareProxy;
+    private float spareRadius;
     private int poseVersion = -1;
     private Action<GameObject>? layerChangedHandler;
 
@@ -124,6 +130,7 @@ public abstract class Collider2D : Component
     /// <summary>Recreates the shape after a size, offset or radius change.</summary>
     protected void Rebuild()
     {
+        spareFixture = null;
         if (hostBody == null) return;
         RemoveFixture();
         CreateFixture(hostBody);
@@ -143,7 +150,21 @@ public abstract class Collider2D : Component
             hostBody.SetTransform(PhysicsMath.ToAether(p), angle);
         }
         var pose = ComputeShapePose();
-        if (!SameShape(pose, shapePose)) Rebuild();
+        if (!SameShape(pose, shapePose)) SwapForPose();
+    }
+
+    // A turn mirrors a collider with an offset: the fixture of the other facing is kept as the spare, so turning
+    // back and forth builds no new shape.
+    private void SwapForPose()
+    {
+        var body = hostBody!;
+        var old = (spareFixture, spareHost, sparePose, spareProxy, spareRadius);
+        KeepSpareFixture();
+        var previous = (spareFixture, spareHost, sparePose, spareProxy, spareRadius);
+        (spareFixture, spareHost, sparePose, spareProxy, spareRadius) = old;
+        CreateFixture(body);
+        (spareFixture, spareHost, sparePose, spareProxy, spareRadius) = previous;
+        attachedBody?.RefreshMass();
     }
 
     /// <summary>After the body wrote its pose back: the transform change that caused is not a move of this collider.</summary>
@@ -187,7 +208,7 @@ public abstract class Collider2D : Component
 
     internal void Detach()
     {
-        RemoveFixture();
+        KeepSpareFixture();
         hostBody = null;
         var body = attachedBody;
         attachedBody = null;
@@ -197,6 +218,7 @@ public abstract class Collider2D : Component
 
     private void CreateFixture(Body body)
     {
+        if (TryReuseSpare(body)) return;
         shapePose = ComputeShapePose();
         var shape = BuildShape(shapePose, Density, out castRadius);
         if (shape == null) return;
@@ -205,6 +227,37 @@ public abstract class Collider2D : Component
         fixture = f;
         proxy = new DistanceProxy(f.Shape, 0);
         ApplyFilter();
+    }
+
+    private void KeepSpareFixture()
+    {
+        if (fixture == null) return;
+        spareFixture = fixture;
+        spareHost = hostBody;
+        sparePose = shapePose;
+        spareProxy = proxy;
+        spareRadius = castRadius;
+        RemoveFixture();
+    }
+
+    // Same body, same shape: the kept fixture goes back on (its density, friction and bounciness are refreshed).
+    private bool TryReuseSpare(Body body)
+    {
+        var spare = spareFixture;
+        spareFixture = null;
+        if (spare == null || spareHost != body) return false;
+        var pose = ComputeShapePose();
+        if (!SameShape(pose, sparePose)) return false;
+        shapePose = sparePose;
+        spare.Friction = friction;
+        spare.Restitution = bounciness;
+        spare.Shape.Density = Density;
+        body.Add(spare);
+        fixture = spare;
+        proxy = spareProxy;
+        castRadius = spareRadius;
+        ApplyFilter();
+        return true;
     }
 
     private void RemoveFixture()

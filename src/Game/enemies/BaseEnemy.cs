@@ -139,7 +139,10 @@ public partial class BaseEnemy : Component
     }
 
     /// <summary>Scales the stats, reach, size and speeds by the size table's row for this kind and size.</summary>
-    public virtual void SetInfoEachTypeSizeEnemy()
+    public virtual void SetInfoEachTypeSizeEnemy() => ScaleBySizeRow(Transform);
+
+    /// <summary>Size scaling with the size scale applied to <paramref name="scaled"/> (the enemy, or what holds it).</summary>
+    protected void ScaleBySizeRow(Transform scaled)
     {
         var table = GameManager.Instance?.dataManager?.dataUpdateEachEnemies;
         if (table != null)
@@ -152,7 +155,7 @@ public partial class BaseEnemy : Component
         distanceToAttack *= s;
         sizeCheckImpact *= s + 0.1f;
         // z stays 1 (not 0) so world-to-local conversions of the enemy's children keep an invertible matrix.
-        Transform.LocalScale = new Vector3(s, s, 1f);
+        scaled.LocalScale = new Vector3(s, s, 1f);
         float speed = d.speedMoveScale / 100f;
         normalMoveSpeed *= speed;
         followMoveSpeed *= speed;
@@ -268,10 +271,14 @@ public partial class BaseEnemy : Component
 
     private void OnSkeletonEvent(TrackEntry entry, AnimationEvent e)
     {
+        OnAnimationEvent(e.Name);
         if (enemyAttack == null) return;
         if (e.Name == nameToAttack) enemyAttack.SetStatusBoxWeapon(true);
         else if (e.Name == nameEndAttack) enemyAttack.SetStatusBoxWeapon(false);
     }
+
+    /// <summary>An event of the skeleton's animations; kinds that shoot listen here.</summary>
+    protected virtual void OnAnimationEvent(string name) { }
 
     // Enemies neither fall nor collide in their first two frames, while the level around them finishes loading.
     private void HoldPhysicsTwoFrames()

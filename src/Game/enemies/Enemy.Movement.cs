@@ -13,6 +13,9 @@ public partial class Enemy
     /// <summary>The kind's attack test; the melee test unless the kind changes it.</summary>
     protected virtual bool AttackTest() => MeleeAttackTest();
 
+    /// <summary>Whether passing the attack test sets <see cref="StateEnemy.Attack"/> (archers shoot while walking).</summary>
+    protected virtual bool AttackChangesState => true;
+
     /// <summary>Starts the kind's attack (the state is already <see cref="StateEnemy.Attack"/>).</summary>
     protected virtual void StartAttack() { }
 
@@ -32,7 +35,7 @@ public partial class Enemy
         if (CurrentAnimation == nameAnimGetHit || isAttacking) return;
         if (AttackTest())
         {
-            stateEnemy = StateEnemy.Attack;
+            if (AttackChangesState) stateEnemy = StateEnemy.Attack;
             StartAttack();
             return;
         }

@@ -5,30 +5,40 @@ using BlockBrawl.Engine;
 namespace BlockBrawl.Game;
 
 /// <summary>
-/// The level-file kind of the common enemies: "enemy KIND SIZE [path X,Y X,Y ...]" with KIND Zombie, Skeleton, Pig,
-/// Enderman or Creeper and SIZE Mini, Normal or Huge. A path (offsets in tiles from the enemy's cell) makes it walk
-/// those waypoints instead of patrolling.
+/// The level-file kind of the common enemies: "enemy KIND SIZE [path X,Y X,Y ...]" with KIND one of
+/// <see cref="EnemyKinds.Words"/> and SIZE Mini, Normal or Huge. A path (offsets in tiles from the enemy's cell) makes
+/// it walk, or a crow fly, those waypoints instead of its own round. A wall spider takes "hang N" instead: its cell
+/// is the top of its thread and it hangs N tiles below (3 when not given).
 /// </summary>
 public static class EnemyLevelKinds
 {
     public const string Kind = "enemy";
     public const string PathWord = "path";
-
-    private static readonly NameEnemy[] Kinds = { NameEnemy.Zombie, NameEnemy.Skeleton, NameEnemy.Pig, NameEnemy.Enderman, NameEnemy.Creeper };
+    public const string HangWord = "hang";
+    /// <summary>The longest thread a wall spider hangs on (tiles).</summary>
+    public const float MaxHangTiles = 12f;
 
     /// <summary>Registers (again) the real kind, e.g. after a test replaced it.</summary>
     public static void RegisterAll() => LevelObjectKinds.Register(Kind, Build, LevelObjectFlags.Enemy, Check);
 
     private static GameObject Build(LevelObjectContext c)
     {
-        var kind = Enum.Parse<NameEnemy>(c.Args[0]);
+        string word = c.Args[0];
         var size = Enum.Parse<TypeSizeEnemy>(c.Args[1]);
-        // Built where it stands: the enemy takes its path's origin from its position when it wakes.
-        if (c.Args.Count <= 2) return EnemyPrefabs.Create(kind, size).Instantiate(c.Position, null, null);
-        var path = ReadPath(c.Args);
-        var template = new CodePrefab(kind + " " + size, root =>
+        if (word == nameof(NameEnemy.SpiderWall))
         {
-            var enemy = EnemyPrefabs.Build(root, kind, size);
+            float hang = c.Args.Count == 4 ? float.Parse(c.Args[3], CultureInfo.InvariantCulture) : EnemyPrefabs.DefaultHangTiles;
+            // The cell's top is the thread's anchor, so the spider written under a ceiling hangs from it.
+            var anchor = c.Position + new Vector3(0f, 1f, 0f);
+            var hanging = new CodePrefab(word + " " + size, root => EnemyPrefabs.BuildSpiderWall(root, size, hang));
+            return hanging.Instantiate(anchor, null, null);
+        }
+        // Built where it stands: the enemy takes its path's origin from its position when it wakes.
+        if (c.Args.Count <= 2) return EnemyPrefabs.Create(word, size).Instantiate(c.Position, null, null);
+        var path = ReadPath(c.Args);
+        var template = new CodePrefab(word + " " + size, root =>
+        {
+            var enemy = EnemyPrefabs.Build(root, word, size);
             enemy.arrPoint = path;
             enemy.stateMovement = StateMovement.MoveInTrajectoryConfig;
         });
@@ -59,11 +69,18 @@ public static class EnemyLevelKinds
     private static string? Check(IReadOnlyList<string> args)
     {
         if (args.Count < 2) return "expected 'enemy KIND SIZE [path X,Y ...]'";
-        if (!Enum.TryParse<NameEnemy>(args[0], out var kind) || Array.IndexOf(Kinds, kind) < 0)
-            return $"enemy kind '{args[0]}' is not one of {string.Join(", ", Kinds)}";
+        if (!EnemyKinds.IsKnown(args[0]))
+            return $"enemy kind '{args[0]}' is not one of {string.Join(", ", EnemyKinds.Words)}";
         if (!Enum.TryParse<TypeSizeEnemy>(args[1], out _) || int.TryParse(args[1], out _))
             return $"enemy size '{args[1]}' is not Mini, Normal or Huge";
         if (args.Count == 2) return null;
+        if (args[0] == nameof(NameEnemy.SpiderWall))
+        {
+            if (args[2] != HangWord || args.Count != 4) return "after a wall spider's size only 'hang N' may follow";
+            if (!float.TryParse(args[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float hang) || !(hang >= 1f && hang <= MaxHangTiles))
+                return $"hang '{args[3]}' is not a number of tiles from 1 to {MaxHangTiles}";
+            return null;
+        }
         if (args[2] != PathWord || args.Count < 4) return "after the size only 'path X,Y X,Y ...' may follow";
         for (int i = 3; i < args.Count; i++)
             if (!TryPoint(args[i], out _)) return $"path point '{args[i]}' is not 'X,Y' with finite numbers";
@@ -73,5 +90,5 @@ public static class EnemyLevelKinds
     }
 
     /// <summary>The kinds a level file may place (each needs its skeleton and level table).</summary>
-    public static IReadOnlyList<NameEnemy> PlacedKinds => Kinds;
+    public static IReadOnlyList<string> PlacedKinds => EnemyKinds.Words;
 }

@@ -15,7 +15,7 @@ namespace BlockBrawl.Game;
 /// (layer 15). The collision pairs these layers need are in <see cref="EnemyLayers"/>: enemies collide with ground 6,
 /// platforms 7 and the player 3; the enemy attack layer 15 reaches only the player's damage trigger 10.
 /// </summary>
-public static class EnemyPrefabs
+public static partial class EnemyPrefabs
 {
     /// <summary>The creeper's fuse zone: on the enemy attack layer, but it only senses the player and hurts no one.</summary>
     public const string FuseZoneName = "Fuse Zone";
@@ -45,15 +45,18 @@ public static class EnemyPrefabs
     /// <summary>Radius of the creeper's blast (units).</summary>
     public const float BlastRadius = 1.8f;
 
-    private static readonly Dictionary<(NameEnemy, TypeSizeEnemy), Prefab> cache = new();
+    private static readonly Dictionary<(string, TypeSizeEnemy), Prefab> cache = new();
 
     /// <summary>The template of a kind and size (cached).</summary>
-    public static Prefab Create(NameEnemy kind, TypeSizeEnemy size)
+    public static Prefab Create(NameEnemy kind, TypeSizeEnemy size) => Create(kind.ToString(), size);
+
+    /// <summary>The template of a kind word (<see cref="EnemyKinds"/>) and size (cached).</summary>
+    public static Prefab Create(string word, TypeSizeEnemy size)
     {
-        if (cache.TryGetValue((kind, size), out var prefab)) return prefab;
-        EnemyTuning.For(kind); // unknown kinds fail here, not at the first spawn
-        prefab = new CodePrefab(kind + " " + size, root => Build(root, kind, size));
-        cache[(kind, size)] = prefab;
+        if (cache.TryGetValue((word, size), out var prefab)) return prefab;
+        EnemyTuning.For(word); // unknown kinds fail here, not at the first spawn
+        prefab = new CodePrefab(word + " " + size, root => Build(root, word, size));
+        cache[(word, size)] = prefab;
         return prefab;
     }
 
@@ -63,19 +66,34 @@ public static class EnemyPrefabs
     /// after its fields are set and where it will stand. A level loader instantiates <see cref="Create"/>'s template
     /// at the cell, or wraps this in its own template to author paths and modes.
     /// </summary>
-    public static Enemy Build(GameObject root, NameEnemy kind, TypeSizeEnemy size)
+    public static Enemy Build(GameObject root, NameEnemy kind, TypeSizeEnemy size) => Build(root, kind.ToString(), size);
+
+    /// <summary>As <see cref="Build(GameObject, NameEnemy, TypeSizeEnemy)"/> for a kind word; a wall spider is built as
+    /// the child of <paramref name="root"/>, its holder, hanging <see cref="DefaultHangTiles"/> under it.</summary>
+    public static Enemy Build(GameObject root, string word, TypeSizeEnemy size)
     {
-        var tuning = EnemyTuning.For(kind);
+        if (word == nameof(NameEnemy.SpiderWall)) return BuildSpiderWall(root, size, DefaultHangTiles);
+        return BuildKind(root, word, size);
+    }
+
+    private static Enemy BuildKind(GameObject root, string word, TypeSizeEnemy size)
+    {
+        var tuning = EnemyTuning.For(word);
+        var kind = EnemyKinds.KindOf(word);
         root.Layer = GameLayers.Enemy;
-        Enemy enemy = kind switch
+        Enemy enemy = word switch
         {
-            NameEnemy.Pig => root.AddComponent<Pig>(),
-            NameEnemy.Enderman => ConfigureEnderman(root.AddComponent<Enderman>()),
-            NameEnemy.Creeper => ConfigureCreeper(root.AddComponent<Creeper>()),
+            "Pig" => root.AddComponent<Pig>(),
+            "Enderman" => ConfigureEnderman(root.AddComponent<Enderman>()),
+            "Creeper" => ConfigureCreeper(root.AddComponent<Creeper>()),
+            EnemyKinds.SkeletonArcher or "Blaze" => root.AddComponent<Archers>(),
+            "Crow" => ConfigureCrow(root.AddComponent<Crow>()),
+            "Spider" => root.AddComponent<Spider>(),
+            "SpiderWall" => ConfigureSpiderWall(root.AddComponent<SpiderWall>()),
             _ => root.AddComponent<ZomSke>(),
         };
         enemy.enemy = kind;
-        enemy.nameEnemy = kind.ToString();
+        enemy.nameEnemy = word;
         enemy.typeSize = size;
         enemy.HP = tuning.HP;
         enemy.ATK = tuning.ATK;
@@ -87,12 +105,25 @@ public static class EnemyPrefabs
         enemy.effectBlood = EffectPresets.Blood;
 
         BuildBody(root, enemy, tuning);
-        var art = BuildArt(root, enemy, kind);
-        BuildHead(root, enemy, tuning);
+        var rb = root.GetComponent<Rigidbody2D>()!;
+        if (kind == NameEnemy.Crow) rb.GravityScale = 0f;
+        // Hanging: moved by its drop and climb, falling only when it dies.
+        // Its body is a trigger, so a drop onto the player never lifts the player onto its back.
+        if (kind == NameEnemy.SpiderWall)
+        {
+            rb.BodyType = RigidbodyType2D.Kinematic;
+            enemy.box!.IsTrigger = true;
+        }
+        var art = BuildArt(root, enemy, word);
+        bool flyingOrHanging = kind is NameEnemy.Crow or NameEnemy.SpiderWall;
+        if (!flyingOrHanging) BuildHead(root, enemy, tuning);
         if (kind == NameEnemy.Creeper) Trigger(root, FuseZoneName, GameLayers.EnemyAttack, tuning.AttackBoxCentre, tuning.AttackBoxSize);
+        else if (enemy is Archers archer) ConfigureArcher(root, archer, word);
         else BuildAttackBox(art, enemy, tuning);
-        BuildSensors(root, art, enemy, tuning);
+        // Only walkers turn round at a player behind them: it would put a flyer or a hanger into the chase.
+        BuildSensors(root, flyingOrHanging ? null : art, enemy, tuning);
         BuildHpBar(root, enemy, tuning);
+        if (enemy is Spider spider) ConfigureSpider(spider, size);
         return enemy;
     }
 
@@ -110,13 +141,13 @@ public static class EnemyPrefabs
         enemy.box = body;
     }
 
-    private static GameObject BuildArt(GameObject root, Enemy enemy, NameEnemy kind)
+    private static GameObject BuildArt(GameObject root, Enemy enemy, string word)
     {
         EnemyArt.EnsureLoaded();
         SkeletonLoader.Register();
         var art = Child(root, "Art", Vector3.Zero);
         var skeleton = art.AddComponent<SkeletonAnimation>();
-        skeleton.SkeletonData = Resources.Load<SkeletonData>(EnemyArt.SkeletonPath(kind));
+        skeleton.SkeletonData = Resources.Load<SkeletonData>(EnemyArt.SkeletonPath(word));
         skeleton.SortingLayer = GameSortingLayers.Enemy;
         enemy.skeleton = skeleton;
         enemy.isFirstViewRight = true;
@@ -145,12 +176,13 @@ public static class EnemyPrefabs
         enemy.enemyAttack = attack;
     }
 
-    private static void BuildSensors(GameObject root, GameObject art, Enemy enemy, EnemyTuning tuning)
+    private static void BuildSensors(GameObject root, GameObject? art, Enemy enemy, EnemyTuning tuning)
     {
-        var zone = Trigger(root, "Detection Zone", EnemyLayers.Sensor, new Vector2(0f, tuning.ZoneSize.Y * 0.5f), tuning.ZoneSize);
+        var zone = Trigger(root, "Detection Zone", EnemyLayers.Sensor, new Vector2(0f, tuning.ZoneCentreY ?? tuning.ZoneSize.Y * 0.5f), tuning.ZoneSize);
         enemy.triggerCharacter = zone.AddComponent<TriggerPlayerInPlatform>();
         enemy.triggerCharacter.enemy = enemy;
         // Behind the enemy (the art's mirroring keeps it behind): a player sneaking up is noticed.
+        if (art == null) return;
         var behind = new Vector2(-(tuning.BodySize.X * 0.5f + 1f), tuning.BodySize.Y * 0.5f);
         Trigger(art, "Turn Around", EnemyLayers.Sensor, behind, new Vector2(2f, tuning.BodySize.Y)).AddComponent<SwitchViewToPlayer>();
     }

@@ -250,4 +250,22 @@ public class AnimationStateTests
         if (reused) Assert.Equal(before, stale); // the old owner's listeners went with it
         Assert.Equal(4, Count("event step")); // steps at 0 and 0.5 s, from the first walk and from the third
     }
+
+    [Fact]
+    public void Recycling_takes_back_queued_entries_that_never_played()
+    {
+        // An attack queued after its wind-up and cut short by a hit must not leak its entry.
+        // A state without this fixture's logging listeners, which allocate by themselves.
+        var quiet = new AnimationState(data) { RecycleEntries = true };
+        void CutShort()
+        {
+            quiet.SetAnimation(0, "walk", false);
+            quiet.AddAnimation(0, "idle", true, 0f);
+            quiet.Update(0.05f);
+        }
+        for (int i = 0; i < 5; i++) CutShort();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) CutShort();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -56,4 +56,60 @@ public class AllocationTests
         Assert.Equal(0, allocated);
         Assert.True(hits.Count > 0 && found.Count > 0);
     }
+
+    [Fact]
+    public void AnObjectSwitchedOffAndOnAgainKeepsItsShapeAndStillCollides()
+    {
+        // Pooled projectiles go off and on many times a second: their collider must not build a new shape each time.
+        var world = Create();
+        StaticBox("Ground", new Vector2(0, -0.5f), new Vector2(20, 1));
+        var box = DynamicBox("Shot", new Vector2(0, 2f), new Vector2(0.5f, 0.5f));
+        var rotated = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        for (int i = 0; i < 3; i++)
+        {
+            box.GameObject.SetActive(false);
+            box.Transform.Rotation = i % 2 == 0 ? rotated : Quaternion.Identity;
+            box.GameObject.SetActive(true);
+            world.Simulate(1f / 60f);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            box.GameObject.SetActive(false);
+            box.Transform.Position = new Vector3(0f, 2f, 0f);
+            box.Transform.Rotation = i % 2 == 0 ? rotated : Quaternion.Identity;
+            box.GameObject.SetActive(true);
+            world.Simulate(1f / 60f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (int i = 0; i < 120; i++) world.Simulate(1f / 60f);
+        Assert.InRange(box.Transform.Position.Y, 0.2f, 0.3f);
+    }
+
+    [Fact]
+    public void TurningACharacterWithAnOffsetColliderBackAndForthBuildsNoNewShapes()
+    {
+        // A box ahead of a character (an attack box, a sensor behind it) moves to the other side when it turns.
+        var world = Create();
+        StaticBox("Ground", new Vector2(0, -0.5f), new Vector2(20, 1));
+        var body = DynamicBox("Walker", new Vector2(0, 1f), new Vector2(0.5f, 1f));
+        var art = new GameObject("Art");
+        art.Transform.SetParent(body.Transform, false);
+        var reach = art.AddComponent<BoxCollider2D>();
+        reach.IsTrigger = true;
+        reach.Size = new Vector2(1f, 1f);
+        reach.Offset = new Vector2(1f, 0f);
+        void Turn(int i)
+        {
+            art.Transform.LocalScale = new Vector3(i % 2 == 0 ? -1f : 1f, 1f, 1f);
+            world.Simulate(1f / 60f);
+        }
+        for (int i = 0; i < 30; i++) Turn(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 40; i++) Turn(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var hits = new List<Collider2D>();
+        Physics2D.OverlapCircleAll(new Vector2(1f, 1f), 0.2f, Physics2D.AllLayers, hits);
+        Assert.Contains(reach, hits);
+    }
 }

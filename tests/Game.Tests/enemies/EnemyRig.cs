@@ -31,9 +31,13 @@ internal sealed class EnemyRig : IDisposable
     public World World => Player.World;
 
     public T Spawn<T>(NameEnemy kind, Vector2 feet, TypeSizeEnemy size = TypeSizeEnemy.Normal, bool facingRight = true) where T : Enemy
+        => Spawn<T>(kind.ToString(), feet, size, facingRight);
+
+    /// <summary>An enemy of a kind word; a wall spider's holder stands at <paramref name="feet"/> and the spider hangs under it.</summary>
+    public T Spawn<T>(string word, Vector2 feet, TypeSizeEnemy size = TypeSizeEnemy.Normal, bool facingRight = true) where T : Enemy
     {
-        var go = EnemyPrefabs.Create(kind, size).Instantiate(new Vector3(feet, 0f), Quaternion.Identity, null);
-        var enemy = go.GetComponent<T>()!;
+        var go = EnemyPrefabs.Create(word, size).Instantiate(new Vector3(feet, 0f), Quaternion.Identity, null);
+        var enemy = go.GetComponentInChildren<T>()!;
         enemy.isMoveRight = facingRight;
         enemy.SwitchView();
         return enemy;

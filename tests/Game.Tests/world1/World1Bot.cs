@@ -61,6 +61,14 @@ internal sealed partial class World1Bot
         int dir = dx >= 0f ? 1 : -1;
         if (reverseFrames > 0) { reverseFrames--; dir = -dir; }
         bool inReach = isEnemy && MathF.Abs(dx) < Reach && MathF.Abs(dy) < 1.6f;
+        // Flyers, hangers and arrows (World1Bot.Ranged.cs).
+        DodgeArrows(feet);
+        if (isEnemy && FightOutOfReach(dx, dy))
+        {
+            Jump();
+            if (attackCooldown > 0) attackCooldown--;
+            return;
+        }
         // Standing on an enemy's head: step off it, punches do not reach down.
         if (isEnemy && MathF.Abs(dx) < 1f && dy < -1f && stepOffFrames == 0) { stepOffFrames = 20; stepOffDir = dx >= 0f ? -1 : 1; }
         if (stepOffFrames > 0)
@@ -148,6 +156,7 @@ internal sealed partial class World1Bot
     private bool NearestEnemy(Vector3 feet, float gate, out Vector3 at)
     {
         at = default;
+        aimed = null;
         float best = float.MaxValue;
         enemies.Clear();
         player.GameObject.World.FindObjectsOfType(enemies);
@@ -156,7 +165,7 @@ internal sealed partial class World1Bot
             var p = e.Transform.Position;
             if (!Alive(e) || p.X >= gate || p.Y < -1f) continue;
             float d = Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(feet.X, feet.Y));
-            if (d < best) { best = d; at = p; Aim = $"enemy {e.enemy} at {p.X:0.0},{p.Y:0.0} {e.stateEnemy} hp {e.HP}"; }
+            if (d < best) { best = d; at = p; aimed = e; Aim = $"enemy {e.enemy} at {p.X:0.0},{p.Y:0.0} {e.stateEnemy} hp {e.HP}"; }
         }
         bosses.Clear();
         player.GameObject.World.FindObjectsOfType(bosses);
@@ -166,7 +175,7 @@ internal sealed partial class World1Bot
             if (b.stateBoss == StateBoss.Die || p.X >= gate) continue;
             float d = MathF.Abs(p.X - feet.X);
             // The knight's origin is its body's centre: aim at its feet.
-            if (d < best) { best = d; at = p - new Vector3(0f, BossPrefabs.KnightBodySize.Y / 2f, 0f); Aim = "knight at " + p.X.ToString("0.0"); }
+            if (d < best) { best = d; aimed = null; at = p - new Vector3(0f, BossPrefabs.KnightBodySize.Y / 2f, 0f); Aim = "knight at " + p.X.ToString("0.0"); }
         }
         return best < float.MaxValue;
     }

@@ -26,6 +26,13 @@ public static class EnemyAnimations
     /// <summary>Creeper: swelling up to the blast, played once on track 0.</summary>
     public const string ExplodeB = "explode_b";
 
+    /// <summary>Skeleton archer: drawing the bow before the shot (the attack itself looses the arrow).</summary>
+    public const string AttackPrepare = "attack_prepare_a";
+    /// <summary>Wall spider: spitting a web, played once, then back to idle.</summary>
+    public const string ShootWeb = "shoot_web";
+    /// <summary>Event at which an arrow, a fire charge or a web leaves (the shooters' `nameAnimShoot`).</summary>
+    public const string EventShoot = "shoot";
+
     /// <summary>Event that switches the attack box on (the enemy's `nameToAttack`).</summary>
     public const string EventAttack = "attack";
     /// <summary>Event that switches the attack box off (the enemy's `nameEndAttack`).</summary>

@@ -23,7 +23,11 @@ public static partial class EnemyArt
     private static readonly CharacterAtlas atlas = new(AtlasTexture, static a => Paint(a));
 
     /// <summary>The kinds drawn here, in the order their parts are painted.</summary>
-    public static readonly NameEnemy[] Kinds = { NameEnemy.Zombie, NameEnemy.Skeleton, NameEnemy.Pig, NameEnemy.Enderman, NameEnemy.Creeper };
+    public static readonly NameEnemy[] Kinds =
+    {
+        NameEnemy.Zombie, NameEnemy.Skeleton, NameEnemy.Pig, NameEnemy.Enderman, NameEnemy.Creeper,
+        NameEnemy.Blaze, NameEnemy.Crow, NameEnemy.Spider, NameEnemy.SpiderWall,
+    };
 
     /// <summary>Creeper blast: a white-hot shock ring racing outward (played with the shared explosion).</summary>
     public static readonly Prefab CreeperExplosionRing = new CodePrefab("Effect CreeperRing", static root => ConfigureExplosionRing(Add(root)));
@@ -45,8 +49,18 @@ public static partial class EnemyArt
         NameEnemy.Pig => "Enemy/Pig/pig_SkeletonData",
         NameEnemy.Enderman => "Enemy/Enderman/enderman_SkeletonData",
         NameEnemy.Creeper => "Enemy/Creeper/creeper_SkeletonData",
+        NameEnemy.Blaze => "Enemy/Blaze/blaze_SkeletonData",
+        NameEnemy.Crow => "Enemy/Crow/crow_SkeletonData",
+        NameEnemy.Spider => "Enemy/Spider/spider_SkeletonData",
+        NameEnemy.SpiderWall => "Enemy/SpiderWall/spiderwall_SkeletonData",
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no skeleton is drawn for this kind yet"),
     };
+
+    /// <summary>Resource path of a kind word's skeleton file; the skeleton archer has its own.</summary>
+    public static string SkeletonPath(string word)
+        => word == EnemyKinds.SkeletonArcher ? SkeletonArcherPath : SkeletonPath(Enum.Parse<NameEnemy>(word));
+
+    public const string SkeletonArcherPath = "Enemy/SkeletonArcher/skeletonarcher_SkeletonData";
 
     /// <summary>The shared star and square sprites of enemy and boss effects.</summary>
     public static Sprite Star => atlas.Atlas.Get(StarSprite);
@@ -93,6 +107,9 @@ public static partial class EnemyArt
         PaintPig(a);
         PaintEnderman(a);
         PaintCreeper(a);
+        PaintShooters(a);
+        PaintCrow(a);
+        PaintSpiders(a);
         a.AddEffect(StarSprite, StarImage());
         a.AddEffect(SquareSprite, CharacterPaint.Flat(4, 4, Color.White));
     }

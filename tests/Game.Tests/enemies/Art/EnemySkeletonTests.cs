@@ -34,6 +34,11 @@ public sealed class EnemySkeletonTests : IDisposable
         { EnemyArt.SkeletonPath(NameEnemy.Pig), Melee },
         { EnemyArt.SkeletonPath(NameEnemy.Enderman), [.. Melee, E.TeleportOut, E.TeleportIn] },
         { EnemyArt.SkeletonPath(NameEnemy.Creeper), [E.Idle, E.Walk, E.Chase, E.GetHit, E.Die, E.ExplodeA, E.ExplodeB] },
+        { EnemyArt.SkeletonArcherPath, [.. Melee, E.AttackPrepare] },
+        { EnemyArt.SkeletonPath(NameEnemy.Blaze), Melee },
+        { EnemyArt.SkeletonPath(NameEnemy.Crow), Melee },
+        { EnemyArt.SkeletonPath(NameEnemy.Spider), Melee },
+        { EnemyArt.SkeletonPath(NameEnemy.SpiderWall), [.. Melee, E.ShootWeb] },
         { BossArt.KnightSkeletonPath, [KA.Idle, KA.Walk, KA.Chase, KA.AttackPrepareA, KA.AttackA, KA.AttackPrepareB, KA.AttackB, KA.DashPrepare, KA.Dash, KA.GetHit, KA.Die] },
     };
 
@@ -61,6 +66,8 @@ public sealed class EnemySkeletonTests : IDisposable
     [InlineData("Enemy/Skeleton/skeleton_SkeletonData", E.Attack)]
     [InlineData("Enemy/Pig/pig_SkeletonData", E.Attack)]
     [InlineData("Enemy/Enderman/enderman_SkeletonData", E.Attack)]
+    [InlineData("Enemy/Spider/spider_SkeletonData", E.Attack)]
+    [InlineData("Enemy/SpiderWall/spiderwall_SkeletonData", E.Attack)]
     [InlineData("Boss/Knight/knight_SkeletonData", KA.AttackA)]
     [InlineData("Boss/Knight/knight_SkeletonData", KA.AttackB)]
     public void EverySwingOpensTheAttackBoxAfterItsWindUpAndClosesItAgain(string path, string animation)
@@ -87,6 +94,16 @@ public sealed class EnemySkeletonTests : IDisposable
         var creeper = Resources.Load<SkeletonData>(EnemyArt.SkeletonPath(NameEnemy.Creeper))!;
         var blast = creeper.FindAnimation(E.ExplodeB)!;
         Assert.Contains(blast.Events, e => e.Name == E.EventExplode && e.Time >= blast.Duration - 0.001f);
+    }
+
+    [Theory]
+    [InlineData(EnemyArt.SkeletonArcherPath, E.Attack)]
+    [InlineData("Enemy/Blaze/blaze_SkeletonData", E.Attack)]
+    [InlineData("Enemy/SpiderWall/spiderwall_SkeletonData", E.ShootWeb)]
+    public void EveryShotLeavesOnceAtItsShootEvent(string path, string animation)
+    {
+        var clip = Resources.Load<SkeletonData>(path)!.FindAnimation(animation)!;
+        Assert.Single(clip.Events, e => e.Name == E.EventShoot);
     }
 
     [Fact]

@@ -17,18 +17,23 @@ public sealed class EnemyTableTests : IDisposable
     public void Dispose() => Resources.Clear();
 
     // kind, punches to kill in world 1, punches later, hits the player survives (creeper: blasts).
-    public static TheoryData<NameEnemy, int, int, int, int, int, int> Balance => new()
+    public static TheoryData<string, int, int, int, int, int, int> Balance => new()
     {
-        { NameEnemy.Pig, 2, 5, 2, 10, 6, 10 },
-        { NameEnemy.Zombie, 2, 5, 3, 10, 6, 10 },
-        { NameEnemy.Skeleton, 2, 5, 3, 10, 6, 10 },
-        { NameEnemy.Enderman, 2, 5, 4, 10, 6, 10 },
-        { NameEnemy.Creeper, 2, 5, 2, 6, 3, 5 },
+        { "Pig", 2, 5, 2, 10, 6, 10 },
+        { "Zombie", 2, 5, 3, 10, 6, 10 },
+        { "Skeleton", 2, 5, 3, 10, 6, 10 },
+        { "Enderman", 2, 5, 4, 10, 6, 10 },
+        { "Creeper", 2, 5, 2, 6, 3, 5 },
+        { "SkeletonArcher", 2, 5, 3, 8, 7, 11 },
+        { "Blaze", 2, 5, 3, 9, 6, 10 },
+        { "Crow", 2, 4, 2, 6, 7, 11 },
+        { "Spider", 2, 5, 2, 7, 7, 10 },
+        { "SpiderWall", 2, 5, 3, 8, 6, 10 },
     };
 
     [Theory]
     [MemberData(nameof(Balance))]
-    public void TableCoversEveryLevelGrowsAndKeepsFightsFair(NameEnemy kind, int minFirst, int maxFirst, int minLater, int maxLater, int minSurvive, int maxSurvive)
+    public void TableCoversEveryLevelGrowsAndKeepsFightsFair(string kind, int minFirst, int maxFirst, int minLater, int maxLater, int minSurvive, int maxSurvive)
     {
         var table = Read("CSV/DataEnemy/" + kind);
         var player = Read("CSV/DataUpdatePlayerABTest");
