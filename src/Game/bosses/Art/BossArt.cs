@@ -7,9 +7,9 @@ using BlockBrawl.Engine.Rendering;
 namespace BlockBrawl.Game;
 
 /// <summary>
-/// The bosses' looks: the undead knight's armour parts (drawn in code into their own texture and registered as
-/// attachment sprites under the region names of its skeleton file) and the boss effects: the dash trail and the
-/// stagger stars. <see cref="EnsureLoaded"/> is idempotent.
+/// The bosses' looks: the undead knight's armour parts and the archer king's robe, crown and bow (drawn in code into
+/// their own texture and registered as attachment sprites under the region names of their skeleton files), the
+/// king's arrows and rain warning, and the boss effects: the dash trail and the stagger stars. <see cref="EnsureLoaded"/> is idempotent.
 /// </summary>
 public static partial class BossArt
 {
@@ -18,7 +18,11 @@ public static partial class BossArt
 
     private const float Px = 1f / 16f;
 
-    private static readonly CharacterAtlas atlas = new(AtlasTexture, static a => PaintKnight(a));
+    private static readonly CharacterAtlas atlas = new(AtlasTexture, static a =>
+    {
+        PaintKnight(a);
+        PaintKing(a);
+    });
 
     /// <summary>A smoky, ember-lit trail left behind the dashing knight; emits until stopped.</summary>
     public static readonly Prefab KnightDashTrail = new CodePrefab("Effect KnightDashTrail", static root => ConfigureDashTrail(Add(root)));
