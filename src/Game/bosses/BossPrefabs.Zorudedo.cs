@@ -14,17 +14,17 @@ namespace BlockBrawl.Game;
 public static partial class BossPrefabs
 {
     public static readonly Vector2 KingBodySize = new(1.2f, 3f);
-    /// <summary>About as tough as the knight: it hits from afar, so the player must close in under fire.</summary>
-    public const int KingHP = 800;
+    /// <summary>Tougher than the knight: a player who closes in can stagger it with every combo.</summary>
+    public const int KingHP = 2400;
     /// <summary>The detection zone: a whole arena.</summary>
-    public static readonly Vector2 KingSenseSize = new(26f, 10f);
+    public static readonly Vector2 KingSenseSize = new(30f, 12f);
     /// <summary>The rain's spread (outer arrows this far apart) and how high above the king's feet it starts, tiles.</summary>
     public const float KingRainSpread = 5f, KingRainHeight = 9f;
     /// <summary>The volley's vertical spread: the outer arrows this far apart, units.</summary>
     public const float KingVolleySpread = 1.4f;
     /// <summary>Where the arrows leave, ahead of the chest (units from the body's centre, facing right).</summary>
     public static readonly Vector2 KingShootPoint = new(0.9f, 0.55f);
-    public const int KingArrowATK = 18, KingRainATK = 24;
+    public const int KingArrowATK = 30, KingRainATK = 40;
 
     /// <summary>The archer king's aimed arrow: its own template, so its damage is the king's, not the last archer's.</summary>
     public static readonly Prefab KingArrow = new CodePrefab("King Arrow", BuildKingArrow);
@@ -48,7 +48,7 @@ public static partial class BossPrefabs
 
         var king = body.AddComponent<Zorudedo>();
         king.HP = KingHP;
-        king.attackSpeed = 1.1f;
+        king.attackSpeed = 0.9f;
         king.velocityX = 0f;
         king.dashVelocityX = 0f;
         king.distanceFellingPlayer = KingSenseSize.X / 2f;
@@ -93,9 +93,18 @@ public static partial class BossPrefabs
         var warning = Child(marker, "Warning", Vector3.Zero);
         var column = warning.AddComponent<SpriteRenderer>();
         column.Sprite = BossArt.RainWarningSprite;
+        column.Tiled = true;
+        column.Size = new Vector2(KingRainSpread + 1f, KingRainHeight);
         column.SortingLayer = GameSortingLayers.Effects;
         column.SortingOrder = -4;
-        warning.AddComponent<Blink>().target = column;
+        var band = Child(warning, "Floor", new Vector3(0f, -KingRainHeight, 0f));
+        var floor = band.AddComponent<SpriteRenderer>();
+        floor.Sprite = BossArt.RainFloorSprite;
+        floor.SortingLayer = GameSortingLayers.Effects;
+        floor.SortingOrder = -3;
+        var shown = warning.AddComponent<RainWarning>();
+        shown.column = column;
+        shown.floor = floor;
         warning.SetActive(false);
         king.rainWarning = warning;
     }
@@ -163,21 +172,42 @@ public static partial class BossPrefabs
     }
 }
 
-/// <summary>Pulses a renderer's alpha while active, so a warning reads as urgent.</summary>
-public sealed class Blink : Component
+/// <summary>
+/// The rain's warning: a column from the marker down to the first floor or plank under it (where the arrows will
+/// stop), with a glowing band there; it pulses while shown so it reads as urgent.
+/// </summary>
+public sealed class RainWarning : Component
 {
-    public Renderer? target;
+    public SpriteRenderer? column;
+    public SpriteRenderer? floor;
     /// <summary>Pulses per second.</summary>
     public float rate = 5f;
+    /// <summary>How far down the column may reach when nothing is under it, units.</summary>
+    public float maxDrop = 24f;
+    public int layer = EnemyLayers.GroundMask;
     private float t;
 
-    protected override void OnEnable() => t = 0f;
+    protected override void OnEnable()
+    {
+        t = 0f;
+        var top = Transform.Position;
+        var hit = PhysicsWorld2D.For(GameObject.World).Raycast(new Vector2(top.X, top.Y), new Vector2(0f, -1f), maxDrop, layer);
+        float drop = hit.Collider != null ? top.Y - hit.Point.Y : maxDrop;
+        if (column != null) column.Size = new Vector2(column.Size.X, drop);
+        if (floor != null) floor.Transform.LocalPosition = new Vector3(0f, -drop, 0f);
+        Pulse();
+    }
 
     protected override void Update()
     {
-        if (target == null) return;
         t += Time.DeltaTime;
-        float a = 0.55f + 0.45f * MathF.Cos(t * rate * MathF.PI * 2f);
-        target.Color = new Color(1f, 1f, 1f, a);
+        Pulse();
+    }
+
+    private void Pulse()
+    {
+        var c = new Color(1f, 1f, 1f, 0.55f + 0.45f * MathF.Cos(t * rate * MathF.PI * 2f));
+        if (column != null) column.Color = c;
+        if (floor != null) floor.Color = c;
     }
 }

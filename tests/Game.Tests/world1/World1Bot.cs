@@ -63,6 +63,14 @@ internal sealed partial class World1Bot
         bool inReach = isEnemy && MathF.Abs(dx) < Reach && MathF.Abs(dy) < 1.6f;
         // Flyers, hangers and arrows (World1Bot.Ranged.cs).
         DodgeArrows(feet);
+        // The archer king's rain (World1Bot.King.cs).
+        if (DodgeRain(feet, dir))
+        {
+            if (inReach) Punch();
+            Jump();
+            if (attackCooldown > 0) attackCooldown--;
+            return;
+        }
         if (isEnemy && FightOutOfReach(dx, dy))
         {
             Jump();
@@ -174,8 +182,9 @@ internal sealed partial class World1Bot
             var p = b.Transform.Position;
             if (b.stateBoss == StateBoss.Die || p.X >= gate) continue;
             float d = MathF.Abs(p.X - feet.X);
-            // The knight's origin is its body's centre: aim at its feet.
-            if (d < best) { best = d; aimed = null; at = p - new Vector3(0f, BossPrefabs.KnightBodySize.Y / 2f, 0f); Aim = "knight at " + p.X.ToString("0.0"); }
+            // A boss's origin is its body's centre: aim at its feet.
+            float half = (b is Zorudedo ? BossPrefabs.KingBodySize.Y : BossPrefabs.KnightBodySize.Y) / 2f;
+            if (d < best) { best = d; aimed = null; at = p - new Vector3(0f, half, 0f); Aim = $"{b.GetType().Name} at {p.X:0.0} hp {b.HP}"; }
         }
         return best < float.MaxValue;
     }

@@ -13,6 +13,7 @@ public static partial class BossArt
     public const string KingSkeletonPath = "Boss/Zorudedo/zorudedo_SkeletonData";
     public const string KingArrowRegion = "effect/king_arrow";
     public const string RainWarningRegion = "effect/rain_warning";
+    public const string RainFloorRegion = "effect/rain_floor";
 
     private static readonly Color Bone = Palette.Hex(0xE8E2CC);
     private static readonly Color BoneShade = Palette.Hex(0xB4AC94);
@@ -25,23 +26,25 @@ public static partial class BossArt
     private static readonly Color Ruby = Palette.Hex(0xE0304A);
     private static readonly Color Warning = Palette.Hex(0xFF3A3A);
 
-    /// <summary>The rain warning's size in tiles (the spread of five arrows plus half a tile each side, and its height).</summary>
-    public static Vector2 RainWarningTiles { get; } = new(BossPrefabs.KingRainSpread + 1f, BossPrefabs.KingRainHeight);
+    /// <summary>The rain warning's width in tiles: the spread of five arrows plus half a tile each side.</summary>
+    public static Vector2 RainWarningTiles { get; } = new(BossPrefabs.KingRainSpread + 1f, 2f);
 
     public static Sprite KingArrowSprite => atlas.Atlas.Get(KingArrowRegion);
 
-    private static Sprite? rainWarning;
+    private static Sprite? rainWarning, rainFloor;
 
-    /// <summary>The rain's warning column, hung from its top (the marker stands at the height the arrows start from).</summary>
-    public static Sprite RainWarningSprite
+    /// <summary>Two tiles of the rain's warning column, hung from its top and repeated down to the floor.</summary>
+    public static Sprite RainWarningSprite => Pivoted(ref rainWarning, RainWarningRegion, new Vector2(0.5f, 1f));
+
+    /// <summary>The glowing band where the warning meets the floor, standing on it.</summary>
+    public static Sprite RainFloorSprite => Pivoted(ref rainFloor, RainFloorRegion, new Vector2(0.5f, 0f));
+
+    private static Sprite Pivoted(ref Sprite? cached, string region, Vector2 pivot)
     {
-        get
-        {
-            var s = atlas.Atlas.Get(RainWarningRegion);
-            if (rainWarning == null || rainWarning.TextureId != s.TextureId || rainWarning.Region != s.Region)
-                rainWarning = new Sprite(s.TextureId, s.Region, s.PixelsPerUnit, new Vector2(0.5f, 1f), RainWarningRegion);
-            return rainWarning;
-        }
+        var s = atlas.Atlas.Get(region);
+        if (cached == null || cached.TextureId != s.TextureId || cached.Region != s.Region)
+            cached = new Sprite(s.TextureId, s.Region, s.PixelsPerUnit, pivot, region);
+        return cached;
     }
 
     private static void PaintKing(CharacterAtlas a)
@@ -128,37 +131,42 @@ public static partial class BossArt
         a.AddEffect(KingArrowRegion, arrow);
 
         a.AddEffect(RainWarningRegion, PaintRainWarning());
+        a.AddEffect(RainFloorRegion, PaintRainFloor());
     }
 
     private static readonly Color BowString = Palette.Hex(0xF2EEDC);
 
-    // A faint red column with bright dashed sides, chevrons pointing down and a glowing band where it meets the floor.
+    // Two tiles of the warning column, repeated down to the floor: a faint red fill, bright dashed sides and a row
+    // of chevrons pointing down over the five drop points.
     private static PixelBuffer PaintRainWarning()
     {
-        int w = (int)(RainWarningTiles.X * 16), h = (int)(RainWarningTiles.Y * 16);
+        int w = (int)(RainWarningTiles.X * 16), h = 32;
         var b = new PixelBuffer(w, h);
-        for (int y = 0; y < h; y++)
+        b.FillRect(2, 0, w - 4, h, Warning.WithAlpha(0.24f));
+        for (int y = 0; y < h; y += 8)
         {
-            float fade = 0.06f + 0.16f * y / h;
-            b.FillRect(2, y, w - 4, 1, Warning.WithAlpha(fade));
-            if ((y / 4) % 2 == 0)
+            b.FillRect(0, y, 2, 4, Warning.WithAlpha(0.85f));
+            b.FillRect(w - 2, y, 2, 4, Warning.WithAlpha(0.85f));
+        }
+        for (int col = 0; col < 5; col++)
+        {
+            int cx = 8 + col * (w - 16) / 4;
+            for (int i = 0; i < 4; i++)
             {
-                b.FillRect(0, y, 2, 1, Warning.WithAlpha(0.85f));
-                b.FillRect(w - 2, y, 2, 1, Warning.WithAlpha(0.85f));
+                b.SetPixel(cx - 3 + i, 12 + i, Warning.WithAlpha(0.9f));
+                b.SetPixel(cx + 3 - i, 12 + i, Warning.WithAlpha(0.9f));
             }
         }
-        for (int cy = 12; cy < h - 16; cy += 28)
-            for (int col = 0; col < 5; col++)
-            {
-                int cx = 8 + col * (w - 16) / 4;
-                for (int i = 0; i < 4; i++)
-                {
-                    b.SetPixel(cx - 3 + i, cy + i, Warning.WithAlpha(0.7f));
-                    b.SetPixel(cx + 3 - i, cy + i, Warning.WithAlpha(0.7f));
-                }
-            }
-        b.FillRect(0, h - 4, w, 4, Warning.WithAlpha(0.75f));
-        b.FillRect(0, h - 2, w, 2, Palette.Hex(0xFFD0C0).WithAlpha(0.9f));
+        return b;
+    }
+
+    // Where the column meets the floor: a glowing band.
+    private static PixelBuffer PaintRainFloor()
+    {
+        int w = (int)(RainWarningTiles.X * 16);
+        var b = new PixelBuffer(w, 5);
+        b.FillRect(0, 0, w, 3, Warning.WithAlpha(0.75f));
+        b.FillRect(0, 3, w, 2, Palette.Hex(0xFFD0C0).WithAlpha(0.9f));
         return b;
     }
 }

@@ -26,6 +26,7 @@ public static class LevelArt
     public static readonly string[] DecorNames =
     {
         "flower-red", "flower-yellow", "flower-blue", "grass", "bush", "rock", "sign", "fence", "mushroom", "tree",
+        "pine", "dead-tree", "stump", "fern", "lantern", "fog", "fireflies",
     };
 
     private static readonly Dictionary<string, Sprite> decor = new(StringComparer.Ordinal);
@@ -78,6 +79,13 @@ public static class LevelArt
         atlas.Add(DecorPrefix + "fence", DecorShapes.Fence(), foot);
         atlas.Add(DecorPrefix + "mushroom", DecorShapes.Mushroom(), foot);
         atlas.Add(DecorPrefix + "tree", DecorShapes.Tree(), foot);
+        atlas.Add(DecorPrefix + "pine", DuskDecorShapes.Pine(), foot);
+        atlas.Add(DecorPrefix + "dead-tree", DuskDecorShapes.DeadTree(), foot);
+        atlas.Add(DecorPrefix + "stump", DuskDecorShapes.Stump(), foot);
+        atlas.Add(DecorPrefix + "fern", DuskDecorShapes.Fern(), foot);
+        atlas.Add(DecorPrefix + "lantern", DuskDecorShapes.Lantern(), foot);
+        atlas.Add(DecorPrefix + "fog", DuskDecorShapes.Fog(), foot);
+        atlas.Add(DecorPrefix + "fireflies", DuskDecorShapes.Fireflies(), foot);
     }
 
     internal static void Resolve(SpriteAtlas atlas)
