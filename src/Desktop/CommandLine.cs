@@ -16,6 +16,10 @@ public sealed class HostOptions
     /// <summary>True for --fullscreen, false for --windowed, null when neither was given.</summary>
     public bool? Fullscreen { get; set; }
     public bool Help { get; set; }
+    /// <summary>The input script's events go through SDL (key events and a virtual game controller), as a player's do.</summary>
+    public bool InputThroughSdl { get; set; }
+    /// <summary>Where to write what reached the game each frame, and what it did (see <see cref="InputLog"/>).</summary>
+    public string? InputLog { get; set; }
     /// <summary>Everything the host does not know, in order, for the game to check.</summary>
     public List<string> ExtraArgs { get; } = new();
 
@@ -51,6 +55,10 @@ public static class CommandLine
           --seed N           fixed random seed
           --windowed         start in a window (the default)
           --fullscreen       start full screen (F11 or Alt+Enter toggles)
+          --input-through-sdl
+                             with --input-script: send its keys and pad buttons through SDL (key events and
+                             a virtual game controller), the road a player's input takes
+          --input-log FILE   write what input reached the game each frame and what it did with it
           --help             show this help
         """;
 
@@ -76,10 +84,13 @@ public static class CommandLine
                 case "--screenshot-every": o.ScreenshotEvery = Number(Value(args, ref i, name, inline), name, 1); break;
                 case "--frames": o.Frames = Number(Value(args, ref i, name, inline), name, 1); break;
                 case "--seed": o.Seed = Number(Value(args, ref i, name, inline), name, int.MinValue); break;
+                case "--input-through-sdl": NoValue(name, inline); o.InputThroughSdl = true; break;
+                case "--input-log": o.InputLog = Value(args, ref i, name, inline); break;
                 default: o.ExtraArgs.Add(arg); break;
             }
         }
         if (o.Headless && o.Screenshot != null) throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
+        if (o.Headless && o.InputThroughSdl) throw new CommandLineException("--input-through-sdl needs a window; it cannot be used with --headless");
         if (o.ScreenshotEvery != null && o.Screenshot == null) throw new CommandLineException("--screenshot-every needs --screenshot PATH to name its files");
         return o;
     }

@@ -36,6 +36,8 @@ public sealed class DesktopGame : XnaGame
     private bool fixedStep;
     private bool quitAfterDraw;
     private bool paused;
+    private SdlInput? sdlInput;
+    private InputLog? inputLog;
 
     public DesktopGame(HostOptions options)
     {
@@ -62,6 +64,12 @@ public sealed class DesktopGame : XnaGame
         Window.ClientSizeChanged += (_, _) => resizePending = true;
         fixedStep = options.ScreenshotEvery != null || GameEntry.ScriptedInput;
         SyncScreenSize();
+        if (options.InputLog != null) inputLog = new InputLog(options.InputLog);
+        if (options.InputThroughSdl && InputScript.Current is { } script)
+        {
+            sdlInput = SdlInput.Attach();
+            script.Sink = sdlInput;
+        }
     }
 
     protected override void LoadContent()
@@ -76,10 +84,12 @@ public sealed class DesktopGame : XnaGame
         if (resizePending) ApplyResize();
         SyncScreenSize();
         input.Poll(IsActive);
+        inputLog?.AfterInput(framesRun);
         HandleHostKeys();
 
         var world = World.Current;
         world.Tick(fixedStep ? HeadlessRunner.StepSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds);
+        inputLog?.AfterTick(framesRun, world);
         world.GetService<RenderSystem>().Build(drawList);
         audio?.Pump();
 
@@ -136,6 +146,9 @@ public sealed class DesktopGame : XnaGame
 
     protected override void UnloadContent()
     {
+        if (InputScript.Current != null) InputScript.Current.Sink = null;
+        sdlInput?.Dispose();
+        inputLog?.Dispose();
         audio?.Dispose();
         renderer?.Dispose();
         capture?.Dispose();

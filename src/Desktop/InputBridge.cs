@@ -15,6 +15,8 @@ public sealed class InputBridge
 {
     private const float StickDeadZone = 0.2f;
     private const int MousePointer = 0;
+    /// <summary>MonoGame counts the wheel in 1/120ths of a notch, summed since the start.</summary>
+    private const float WheelUnitsPerNotch = 120f;
 
     private static readonly (Buttons from, PadButton to)[] padButtons =
     {
@@ -30,6 +32,8 @@ public sealed class InputBridge
     private readonly int[] touchIds = new int[Input.MaxPointers];
     private readonly int[] seenIds = new int[Input.MaxPointers];
     private int touchCount;
+    private int lastWheel;
+    private bool wheelKnown;
 
     /// <summary>Keyboard state of this frame (the host reads its own shortcuts from it).</summary>
     public KeyboardState Keyboard { get; private set; }
@@ -50,12 +54,17 @@ public sealed class InputBridge
         for (int k = 1; k < (int)Key.Count; k++) Input.SetKey((Key)k, ks.IsKeyDown(KeyMap.ToXna((Key)k)));
     }
 
-    private static void PollMouse(bool windowActive)
+    private void PollMouse(bool windowActive)
     {
         var ms = Mouse.GetState();
         var pos = new NVector2(ms.X, ms.Y);
         Input.MousePosition = pos;
         Input.SetPointer(MousePointer, pos, windowActive && ms.LeftButton == ButtonState.Pressed);
+        // The first reading only sets the zero; turns while the window was inactive are dropped too.
+        int wheel = ms.ScrollWheelValue;
+        if (wheelKnown && windowActive && wheel != lastWheel) Input.AddScrollWheel((wheel - lastWheel) / WheelUnitsPerNotch);
+        lastWheel = wheel;
+        wheelKnown = true;
     }
 
     private void PollTouch()

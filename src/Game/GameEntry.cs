@@ -92,7 +92,8 @@ public static class GameEntry
         else if (command.Demo) DemoScene.Build();
         else GameScene.BuildGame(options);
         ScriptedInput = command.InputScript != null;
-        if (command.InputScript != null) InputScript.Load(command.InputScript).Attach(World.Current);
+        InputScript.Current = command.InputScript != null ? InputScript.Load(command.InputScript) : null;
+        InputScript.Current?.Attach(World.Current);
         PlatformServices.Start();
         ReportProfileState();
     }

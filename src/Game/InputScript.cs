@@ -15,6 +15,23 @@ namespace BlockBrawl.Game;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>
+    /// Where events go instead of <see cref="Input"/>: a device that keeps its own state (the desktop host's virtual
+    /// keyboard and game controller), so events are sent once and nothing is held here.
+    /// </summary>
+    public interface ISink
+    {
+        void Key(Key key, bool down);
+        void Pad(PadButton button, bool down);
+        void Stick(Vector2 value);
+    }
+
+    /// <summary>When set, events go to this device instead of straight into <see cref="Input"/>.</summary>
+    public ISink? Sink { get; set; }
+
+    /// <summary>The script the game is replaying (null when none was given).</summary>
+    public static InputScript? Current { get; internal set; }
+
     private enum Kind { Key, Pad, Stick }
 
     private readonly struct Step
@@ -82,6 +99,7 @@ public sealed class InputScript
 
     private void OnFrame()
     {
+        if (Sink != null) { SendToSink(Sink); return; }
         while (next < steps.Count && steps[next].Frame <= frame)
         {
             var s = steps[next++];
@@ -95,6 +113,21 @@ public sealed class InputScript
         for (int k = 0; k < heldKeys.Length; k++) if (heldKeys[k]) Input.SetKey((Key)k, true);
         for (int b = 0; b < heldPad.Length; b++) if (heldPad[b]) Input.SetPadButton((PadButton)b, true);
         if (heldStick != Vector2.Zero) Input.SetLeftStick(heldStick);
+        frame++;
+    }
+
+    private void SendToSink(ISink sink)
+    {
+        while (next < steps.Count && steps[next].Frame <= frame)
+        {
+            var s = steps[next++];
+            switch (s.Kind)
+            {
+                case Kind.Key: sink.Key((Key)s.Code, s.Down); break;
+                case Kind.Pad: sink.Pad((PadButton)s.Code, s.Down); break;
+                default: sink.Stick(s.Stick); break;
+            }
+        }
         frame++;
     }
 

@@ -10,9 +10,9 @@ public static class BenchScenarios
         new SkeletonsScenario(),
         new DemoSceneScenario(),
         new LevelScenario(),
+        new ArchersScenario(),
         new MachinesScenario(),
         new SnakesScenario(),
-        new ArchersScenario(),
     };
 
     public static IBenchScenario? Find(string name)

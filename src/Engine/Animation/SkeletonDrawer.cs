@@ -19,6 +19,10 @@ public static class SkeletonDrawer
     /// <paramref name="rotation"/> radians counter-clockwise, tinted by <paramref name="color"/>.
     /// </summary>
     public static void Draw(Skeleton skeleton, DrawPass pass, Vector2 origin, Vector2 scale, Color color, int sortingLayer, int order, bool flipX, float rotation = 0f)
+        => Draw(skeleton, pass, origin, scale, color, sortingLayer, order, flipX, rotation, null);
+
+    /// <summary>As above; with <paramref name="clip"/> (pass units) a part that does not lie wholly inside it is left out.</summary>
+    public static void Draw(Skeleton skeleton, DrawPass pass, Vector2 origin, Vector2 scale, Color color, int sortingLayer, int order, bool flipX, float rotation, Rect? clip)
     {
         var tint = color * skeleton.Color;
         if (tint.A <= 0f) return;
@@ -44,12 +48,19 @@ public static class SkeletonDrawer
             float w = halfW.Length() * 2f, h = halfH.Length() * 2f;
             if (w <= 0f || h <= 0f) continue;
 
+            var position = screen ? new Vector2(origin.X + center.X, origin.Y - center.Y) : origin + center;
+            // A box turned any way stays within the circle around its diagonal.
+            if (clip is { } c2)
+            {
+                float r = MathF.Sqrt(w * w + h * h) * 0.5f;
+                if (position.X - r < c2.X || position.X + r > c2.XMax || position.Y - r < c2.Y || position.Y + r > c2.YMax) continue;
+            }
             var sprite = attachment.Sprite;
             var cmd = new DrawCommand
             {
                 TextureId = sprite?.TextureId ?? TextureRegistry.WhiteId,
                 Source = sprite?.Region ?? new RectInt(0, 0, 1, 1),
-                Position = screen ? new Vector2(origin.X + center.X, origin.Y - center.Y) : origin + center,
+                Position = position,
                 Size = new Vector2(w, h),
                 Origin = new Vector2(0.5f, 0.5f),
                 Rotation = MathF.Atan2(halfW.Y, halfW.X),

@@ -50,6 +50,12 @@ public static class Input
     public static Vector2 LeftStick { get; private set; }
     public static bool GamepadConnected { get; private set; }
 
+    /// <summary>
+    /// Mouse wheel turned this frame, in notches (positive away from the user; one notch is one click of a wheel,
+    /// smooth wheels and touchpads give fractions). Cleared by <see cref="BeginFrame"/>.
+    /// </summary>
+    public static float ScrollWheelDelta { get; private set; }
+
     public static int PointerCount => pointerCount;
     public static ref readonly Pointer GetPointer(int index) => ref pointers[index];
 
@@ -58,6 +64,7 @@ public static class Input
     {
         Array.Copy(keys, prevKeys, keys.Length);
         Array.Copy(pad, prevPad, pad.Length);
+        ScrollWheelDelta = 0f;
         // Pointers that went up last frame are gone now.
         int w = 0;
         for (int i = 0; i < pointerCount; i++)
@@ -74,6 +81,9 @@ public static class Input
     public static void SetPadButton(PadButton button, bool down) => pad[(int)button] = down;
     public static void SetLeftStick(Vector2 value) => LeftStick = value;
     public static void SetGamepadConnected(bool connected) => GamepadConnected = connected;
+
+    /// <summary>Adds wheel motion for this frame, in notches (several reports in one frame add up).</summary>
+    public static void AddScrollWheel(float notches) => ScrollWheelDelta += notches;
 
     /// <summary>Reports a pointer's state this frame; press and release edges are worked out here.</summary>
     public static void SetPointer(int id, Vector2 position, bool down)
@@ -113,6 +123,7 @@ public static class Input
     {
         Array.Clear(keys); Array.Clear(prevKeys); Array.Clear(pad); Array.Clear(prevPad);
         pointerCount = 0;
+        ScrollWheelDelta = 0f;
         LeftStick = Vector2.Zero;
         GamepadConnected = false;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BlockBrawl.Engine.Rendering;
 
 namespace BlockBrawl.Engine.UI;
 
@@ -19,6 +20,11 @@ public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler
     /// <summary>Fraction of the glide speed kept after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
+    /// <summary>Reference pixels one wheel notch scrolls (on the one axis that scrolls, vertical first).</summary>
+    public float WheelStepPixels { get; set; } = 160f;
+    /// <summary>Turning the wheel over the viewport scrolls it.</summary>
+    public bool WheelScrolls { get; set; } = true;
+
     private Vector2 velocity;
     private bool dragging;
 
@@ -27,6 +33,7 @@ public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler
 
     protected internal override void LateUpdate()
     {
+        if (WheelScrolls && Input.ScrollWheelDelta != 0f && !dragging) Wheel(Input.ScrollWheelDelta);
         if (dragging || Content == null || velocity == Vector2.Zero) return;
         float dt = Time.UnscaledDeltaTime;
         var before = Content.AnchoredPosition;
@@ -87,6 +94,31 @@ public sealed class ScrollRect : Component, IDragHandler, IPointerDownHandler
     }
 
     public void StopMovement() => velocity = Vector2.Zero;
+
+    /// <summary>
+    /// Moves the content by <paramref name="delta"/> reference pixels (positive x shows what lies further right,
+    /// positive y what lies further down), within its limits; answers how far it really moved.
+    /// </summary>
+    public Vector2 ScrollBy(Vector2 delta)
+    {
+        if (Content == null) return Vector2.Zero;
+        if (!Horizontal) delta.X = 0f;
+        if (!Vertical) delta.Y = 0f;
+        var before = Content.AnchoredPosition;
+        Content.AnchoredPosition = before - delta;
+        Clamp();
+        velocity = Vector2.Zero;
+        return before - Content.AnchoredPosition;
+    }
+
+    // Turning the wheel towards the user shows what lies further down (or further right, on a horizontal strip).
+    private void Wheel(float notches)
+    {
+        var viewport = GetComponent<UIRect>();
+        if (viewport == null || !viewport.ContainsCanvasPoint(Screen.WindowToReference(Input.MousePosition))) return;
+        float step = -notches * WheelStepPixels;
+        ScrollBy(Vertical ? new Vector2(0f, step) : new Vector2(step, 0f));
+    }
 
     /// <summary>Moves the content the least that brings a widget laid out under it inside the viewport (keyboard focus).</summary>
     public void ScrollIntoView(UIRect item)

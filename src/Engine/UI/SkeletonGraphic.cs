@@ -52,6 +52,7 @@ public sealed class SkeletonGraphic : Graphic
         float heightOnCanvas = r.Height * MathF.Abs(m.M22);
         // Whole reference pixels per skeleton unit keep the boxes crisp.
         float scale = MathF.Max(1f, MathF.Round(heightOnCanvas / UnitsTall));
-        SkeletonDrawer.Draw(skeleton, pass, foot, scale, DrawColor, 0, 0, FlipX);
+        // Inside a scrolling viewport, parts reaching past its edge are left out rather than drawn over its frame.
+        SkeletonDrawer.Draw(skeleton, pass, foot, new Vector2(scale, scale), DrawColor, 0, 0, FlipX, 0f, ui.HasClip ? ui.Clip : null);
     }
 }

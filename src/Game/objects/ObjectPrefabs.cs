@@ -68,6 +68,7 @@ public static class ObjectPrefabs
         brick.sprite = renderer;
         brick.box = box;
         brick.item[(int)GiftKind.Coin] = CoinInBlock;
+        PowerUpPrefabs.FillBrickGifts(brick.item);
         brick.effect = ObjectEffects.BrickBreak(world);
         brick.pointSpawnEffect = root.Transform;
         brick.audioHit = SoundBank.Get(SoundNames.BrickHit);

@@ -80,6 +80,8 @@ public partial class PlayerController
     public void SpawnWeapon(int id)
     {
         if (isAttack) EndAttack();
+        // A new weapon starts its own combo: a fist combo's fourth step has no sword or bow move.
+        countComboAttack = 0;
         if (id == 1) TakeSword();
         else if (id == 2) TakeBow();
         else

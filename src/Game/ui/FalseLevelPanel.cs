@@ -18,7 +18,7 @@ public sealed class FalseLevelPanel : Panel
     public Button? buttonReplay;
     /// <summary>The character standing by, for decoration.</summary>
     public SkeletonGraphic? skeleton;
-    public CharacterPreview? preview;
+    public SettingPlayerUI? preview;
     public Transform? content;
     public float popSeconds = 0.4f;
 

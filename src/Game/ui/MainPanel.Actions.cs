@@ -126,6 +126,7 @@ public sealed partial class MainPanel
             playerUI?.Replay();
         }
         buttonTrySkin?.GameObject.SetActive(!owned && gm.GetIDTrySkin() != currentIDSkin);
+        skinBar?.Show(currentIDSkin);
     }
 
     private void ShowReward(int coins)

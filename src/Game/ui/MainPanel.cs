@@ -40,7 +40,7 @@ public sealed partial class MainPanel : Panel
     public GameObject? imageBlack;
     /// <summary>Menu buttons shown only in the main state.</summary>
     public GameObject? buttonInMain;
-    public CharacterPreview? playerUI;
+    public SettingPlayerUI? playerUI;
     /// <summary>The reward read-out on the victory and lost banners; counts up to the coins paid.</summary>
     public Text? textReward;
     /// <summary>Holds <see cref="textReward"/>; shown in the victory and lost states.</summary>
@@ -69,6 +69,7 @@ public sealed partial class MainPanel : Panel
         snapshotMain ??= AudioManager.Instance?.audioMixed?.FindSnapshot(MixerNames.SnapshotMain);
         snapshotMain?.TransitionTo(1f);
         RandomSkinToShowTry();
+        RefreshUpgradeWidget();
         GameManager.Instance?.CheckUpdateVersion();
     }
 
@@ -154,10 +155,14 @@ public sealed partial class MainPanel : Panel
         int coins = gm.coinCountInMap;
         if (textCoinInChest != null) textCoinInChest.Value = "+" + coins * 2;
         ShowReward(coins);
-        gm.CallTextAddCoin(TypeOfGiftSpin.Coin, Transform, Transform, coins, null, TypeOfIconCoin.Null);
+        gm.CallTextAddCoin(TypeOfGiftSpin.Coin, Transform, Transform, coins, RewardLanded, TypeOfIconCoin.Null);
     }
 
-    private void SetPreviewIdle() => playerUI?.SetAnimIdle();
+    // A frame late, so the menu may have moved on to its victory or lost state meanwhile (its first showing).
+    private void SetPreviewIdle()
+    {
+        if (State == LabelPlay) playerUI?.SetAnimIdle();
+    }
 }
 
 /// <summary>The daily reward screen's day counter, read by the main menu.</summary>

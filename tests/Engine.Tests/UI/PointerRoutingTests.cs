@@ -1,3 +1,4 @@
+using System.Numerics;
 using BlockBrawl.Engine.UI;
 using Xunit;
 using static BlockBrawl.Engine.Tests.UI.UITestKit;
@@ -189,6 +190,40 @@ public class PointerRoutingTests
         Step(world, (0, 200, -2000, false));
         Assert.Equal(0, log.Clicks);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+    }
+
+    [Theory]
+    [InlineData(false, -1f, 0f, -160f)]
+    [InlineData(false, -10f, 0f, -700f)]
+    [InlineData(false, 1f, 0f, 0f)]
+    [InlineData(true, -2f, -320f, 0f)]
+    public void The_wheel_over_a_viewport_scrolls_it_within_its_limits(bool horizontal, float notches, float x, float y)
+    {
+        var world = NewWorld();
+        var canvas = NewCanvas();
+        var viewport = ImageAt(canvas, "viewport", 0, 0, 400, 300, Color.Clear);
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = horizontal;
+        scroll.Vertical = !horizontal;
+        var content = Widget(viewport, "content", 0, 0, horizontal ? 1000 : 400, horizontal ? 300 : 1000);
+        scroll.Content = content;
+
+        // Away from the viewport the wheel does nothing.
+        Input.MousePosition = new Vector2(900f, 900f);
+        Input.AddScrollWheel(notches);
+        world.Tick(Frame);
+        Assert.Equal(Vector2.Zero, content.AnchoredPosition);
+
+        Input.BeginFrame();
+        Input.MousePosition = new Vector2(200f, 150f);
+        Input.AddScrollWheel(notches);
+        world.Tick(Frame);
+        Assert.Equal(x, content.AnchoredPosition.X, 3);
+        Assert.Equal(y, content.AnchoredPosition.Y, 3);
+
+        // The turn is this frame's only.
+        Input.BeginFrame();
+        Assert.Equal(0f, Input.ScrollWheelDelta);
     }
 
     [Fact]

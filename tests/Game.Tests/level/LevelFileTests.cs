@@ -60,6 +60,8 @@ public sealed class LevelFileTests : IDisposable
         { "w = enemy Crow Normal path 1,0", new[] { "..........", ".S..w...G.", Floor }, 4, 1, "a path needs at least two points" },
         { "a = enemy SkeletonArcher Huge", new[] { "..........", ".S..a...G.", Floor }, 0, 0, "" },
         { "t = decor palm", new[] { "..........", ".S..t...G.", Floor }, 4, 1, "expected 'decor NAME [flip]'" },
+        { "p = powerup skin", new[] { "..........", ".S..p...G.", Floor }, 0, 0, "" },
+        { "p = powerup shield", new[] { "..........", ".S..p...G.", Floor }, 4, 1, "expected 'powerup KIND'" },
         { "", new[] { "...........", ".S...C..G..", "#####.#####" }, 5, 6, "a checkpoint needs ground under it and on both sides" },
         { "", new[] { "..........", ".C..S...G.", Floor }, 5, 5, "the start must lie before the first checkpoint" },
         { "", new[] { "...............", ".S.C.C.C.C.C.CG", "###############" }, 5, 14, "7 segments" },

@@ -126,12 +126,30 @@ public sealed class BrickTests : IDisposable
         Assert.InRange(published.Transform.Position.Y, At.Y, At.Y + 2f);
     }
 
+    [Theory]
+    [InlineData(GiftKind.Sword, typeof(PowUpSword))]
+    [InlineData(GiftKind.Bow, typeof(PowUpBow))]
+    [InlineData(GiftKind.Dam, typeof(PowUpDam))]
+    [InlineData(GiftKind.Heal, typeof(HealthUpPotion))]
+    public void ABrickReleasesThePickUpOfItsGiftPoppingOutWhereItStood(GiftKind gift, Type pickup)
+    {
+        scene.Spawn(ObjectPrefabs.Brick(WorldTheme.Meadow, gift), At);
+        scene.Swing(At);
+
+        var released = Assert.Single(scene.Published);
+        var component = released.GetComponent<PowerUpPickup>();
+        Assert.IsType(pickup, component);
+        Assert.Equal(At, released.Transform.Position);
+        Assert.True(released.Transform.Find("Look")!.GetComponent<PickupFloat>()!.popSeconds > 0f);
+    }
+
     [Fact]
     public void APowerUpGiftWithoutItsTemplateReleasesNothingAndSaysSoOnce()
     {
         using var log = new LogCapture();
-        scene.Spawn(ObjectPrefabs.Brick(WorldTheme.Meadow, GiftKind.Sword), At);
-        scene.Spawn(ObjectPrefabs.Brick(WorldTheme.Meadow, GiftKind.Sword), At + new Vector3(4f, 0f, 0f));
+        // A brick built by hand may lack its pick-up template.
+        scene.Spawn(ObjectPrefabs.Brick(WorldTheme.Meadow, GiftKind.Sword), At).GetComponent<Brick>()!.item[(int)GiftKind.Sword] = null;
+        scene.Spawn(ObjectPrefabs.Brick(WorldTheme.Meadow, GiftKind.Sword), At + new Vector3(4f, 0f, 0f)).GetComponent<Brick>()!.item[(int)GiftKind.Sword] = null;
 
         scene.Swing(At);
         scene.Swing(At + new Vector3(4f, 0f, 0f));

@@ -11,10 +11,11 @@ internal sealed class GameRun : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameRun(string dataDir)
+    /// <param name="args">The game's own options (--level N, --input-script FILE).</param>
+    public GameRun(string dataDir, params string[] args)
     {
         Input.Reset();
-        GameEntry.Start(new GameStartOptions { DataDir = dataDir, Headless = true, Seed = 1 });
+        GameEntry.Start(new GameStartOptions { DataDir = dataDir, Headless = true, Seed = 1, ExtraArgs = args });
         World = World.Current;
         World.Lifecycle.CatchExceptions = false;
         Ui = UIManager.Instance!;

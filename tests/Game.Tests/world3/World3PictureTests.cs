@@ -1,7 +1,7 @@
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Rendering;
 using BlockBrawl.Engine.Storage;
-using BlockBrawl.Game.Tests.World1;
+using BlockBrawl.Game.Testing;
 using Xunit;
 
 namespace BlockBrawl.Game.Tests.World3;
@@ -30,7 +30,7 @@ public sealed class World3PictureTests : IDisposable
     public void ALevelInPlayShowsTheForest(int number, int frames)
     {
         var (world, scene) = Start(number, World3RunTests.PlayerLevel);
-        var bot = new World1Bot(scene.Player);
+        var bot = new LevelBot(scene.Player);
         for (int i = 0; i < frames; i++) Step(world, scene, bot);
         Save(world, $"level{number}-play");
     }
@@ -39,7 +39,7 @@ public sealed class World3PictureTests : IDisposable
     public void TheKingsFightLocksTheCameraShowsTheBarAndMarksTheRain()
     {
         var (world, scene) = Start(30, World3RunTests.PlayerLevelAtKing);
-        var bot = new World1Bot(scene.Player);
+        var bot = new LevelBot(scene.Player);
         var hud = scene.Ui!.gameplayPanel!;
         var follow = scene.GameManager.cameraGamePlay!;
         int frames = 0;
@@ -70,7 +70,7 @@ public sealed class World3PictureTests : IDisposable
         return (world, scene);
     }
 
-    private static void Step(World world, GameSceneObjects scene, World1Bot bot)
+    private static void Step(World world, GameSceneObjects scene, LevelBot bot)
     {
         var map = scene.GameManager.currentMap;
         if (map.Exists()) bot.Step(map!);

@@ -1,7 +1,7 @@
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Storage;
 using BlockBrawl.Engine.UI;
-using BlockBrawl.Game.Tests.World1;
+using BlockBrawl.Game.Testing;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -66,7 +66,7 @@ public sealed class World3RunTests : IDisposable
         var map = gm.currentMap!;
         Assert.NotNull(map);
 
-        var bot = new World1Bot(player);
+        var bot = new LevelBot(player);
         int budget = (int)((number == 30 ? 150f : 120f) / Frame);
         int frames = 0, deadFrames = 0, deaths = 0;
         while (won < 0 && frames < budget)
@@ -85,7 +85,7 @@ public sealed class World3RunTests : IDisposable
             if (frames % 600 == 0)
                 output.WriteLine($"{frames / 60}s: x {player.Transform.Position.X:0.0} y {player.Transform.Position.Y:0.0} kills {map.numberEnemyTotal}/{map.numberEnemyMax} hp {player.HP}/{player.HpMax} aim {bot.Aim}");
         }
-        output.WriteLine($"level {number}: {(won == number ? "won" : "not won")} after {frames * Frame:0.0} s, {deaths} deaths, {bot.ArrowsJumped} arrows jumped");
+        output.WriteLine($"level {number}: {(won == number ? "won" : "not won")} after {frames * Frame:0.0} s, {deaths} deaths, {bot.Skill<DodgeArrowsSkill>()?.ArrowsJumped} arrows jumped, {bot.Skill<RainDodgeSkill>()?.RainsDodged} rains dodged");
         Assert.True(won == number, $"level {number} not won in {budget * Frame:0} s: at x {player.Transform.Position.X:0.0}, kills {map.numberEnemyTotal}/{map.numberEnemyMax}, aim {bot.Aim}");
         Assert.True(deaths <= 2, $"level {number} took {deaths} deaths: more than three tries");
     }

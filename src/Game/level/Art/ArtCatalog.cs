@@ -28,12 +28,14 @@ public static class ArtCatalog
         ObjectArt.Queue(builder);
         IconArt.Queue(builder);
         LevelArt.Queue(builder);
+        PowerUpArt.Queue(builder);
         MachineArt.Queue(builder);
         var built = builder.Build(ArtNames.AtlasTexture);
         WorldArt.Resolve(built);
         ObjectArt.Resolve(built);
         IconArt.Resolve(built);
         LevelArt.Resolve(built);
+        PowerUpArt.Resolve(built);
         MachineArt.Resolve(built);
         built.RegisterResources();
         atlas = built;

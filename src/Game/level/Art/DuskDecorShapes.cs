@@ -31,7 +31,11 @@ internal static class DuskDecorShapes
                 b.FillRect(24 + w - 2, top + y, 2, 1, NeedlesLit);
             }
         }
-        b.Speckle(4, 4, 40, 96, Palette.Shade(Needles, -0.2f), 0.06f, 31);
+        // Darker needles speckled over the tree itself, never in the air around it.
+        var dark = Palette.Shade(Needles, -0.2f);
+        for (int y = 4; y < 100; y++)
+            for (int x = 4; x < 44; x++)
+                if (b.AlphaAt(x, y) != 0 && PixelHash.Hash01(x, y, 31) < 0.06f) b.SetPixel(x, y, dark);
         b.SetPixel(24, 3, NeedlesLit);
         b.OutlineShapes();
         return b;

@@ -27,6 +27,7 @@ public static class BuiltInLevelKinds
         MachineLevelKinds.RegisterAll();
         EnemyLevelKinds.RegisterAll();
         BossLevelKinds.RegisterAll();
+        PowerUpLevelKinds.RegisterAll();
     }
 
     /// <summary>A trigger one tile wide covering the whole height of the level at the object's column.</summary>

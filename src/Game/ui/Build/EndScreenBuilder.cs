@@ -76,7 +76,7 @@ internal static class EndScreenBuilder
         pedestal.RaycastTarget = false;
         var previewRect = UiKit.Rect(content.Transform, "Character", UiKit.Left, new Vector2(320f, 400f), new Vector2(80f, 0f));
         var skeleton = previewRect.GameObject.AddComponent<SkeletonGraphic>();
-        var preview = previewRect.GameObject.AddComponent<CharacterPreview>();
+        var preview = previewRect.GameObject.AddComponent<SettingPlayerUI>();
         preview.graphic = skeleton;
 
         var skip = UiKit.Button(content.Transform, "ButtonNextLevel", FrameStyle.Purple, UiKit.Right, new Vector2(500f, 130f), new Vector2(-90f, -170f));

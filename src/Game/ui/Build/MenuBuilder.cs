@@ -26,7 +26,7 @@ internal static class MenuBuilder
         pedestal.RaycastTarget = false;
         var previewRect = UiKit.Rect(t, "Preview", UiKit.Top, new Vector2(480f, 500f), new Vector2(0f, 256f));
         var skeleton = previewRect.GameObject.AddComponent<SkeletonGraphic>();
-        var preview = previewRect.GameObject.AddComponent<CharacterPreview>();
+        var preview = previewRect.GameObject.AddComponent<SettingPlayerUI>();
         preview.graphic = skeleton;
         var left = UiKit.IconButton(t, "ButtonLeftSkin", FrameStyle.Blue, MenuIconArt.ArrowLeft, UiKit.Top, 130f, new Vector2(-360f, 450f));
         var right = UiKit.IconButton(t, "ButtonRightSkin", FrameStyle.Blue, MenuIconArt.ArrowRight, UiKit.Top, 130f, new Vector2(360f, 450f));
@@ -101,7 +101,7 @@ internal static class MenuBuilder
         }
     }
 
-    private static void Backdrop(Transform parent)
+    internal static void Backdrop(Transform parent)
     {
         var bg = WorldArt.Background(WorldTheme.Meadow);
         var sky = UiKit.Fill(parent, "Sky").GameObject.AddComponent<Image>();
@@ -117,7 +117,7 @@ internal static class MenuBuilder
         GroundRow(parent);
     }
 
-    private static Text Counter(Transform parent, string name, string icon, Vector2 offset)
+    internal static Text Counter(Transform parent, string name, string icon, Vector2 offset)
     {
         var plate = UiKit.Frame(parent, name, FrameStyle.Plate, UiKit.TopRight, new Vector2(270f, 90f), offset);
         plate.RaycastTarget = false;

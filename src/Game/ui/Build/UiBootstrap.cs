@@ -44,6 +44,8 @@ public static class UiBootstrap
         ui.gameplayPanel = HudBuilder.Build(t);
         ui.mainPanel = MenuBuilder.Build(t);
         MenuOffers.Build(ui.mainPanel);
+        UpgradeWidgetBuilder.Build(ui.mainPanel);
+        ui.selectLevelPanel = LevelSelectBuilder.Build(t);
         ui.pausePanel = OverlayBuilder.Pause(t);
         ui.revivePanel = EndScreenBuilder.Revive(t);
         ui.victoryPanel = ResultScreenBuilder.Build(t, victory: true);
@@ -51,6 +53,7 @@ public static class UiBootstrap
         ui.extraRewardPanel = EndScreenBuilder.ExtraReward(t);
         ui.failLevelPanel = EndScreenBuilder.Fail(t);
         ProgressionScreens.Build(ui, t);
+        ShopBuilder.Build(t, ui);
         ui.transitionPanel = OverlayBuilder.Transition(t);
         ui.loadingPanel = OverlayBuilder.Loading(t, options.PreloadSounds);
         ui.invisiblePanel = OverlayBuilder.Invisible(t);

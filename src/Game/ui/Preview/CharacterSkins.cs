@@ -17,6 +17,23 @@ public static class CharacterSkins
 
     public static void ChangeSkinGraphic(int idSkin, SkeletonGraphic graphic)
     {
+        var data = Find(idSkin, out string name);
+        graphic.SetData(data, name);
+    }
+
+    /// <summary>Dresses a world skeleton that is not the player (the try-skin pick-up) in a skin.</summary>
+    public static void Dress(int idSkin, SkeletonAnimation skeleton)
+    {
+        var data = Find(idSkin, out string name);
+        skeleton.SkeletonData = data;
+        skeleton.InitialSkinName = name;
+        skeleton.Initialize(true);
+    }
+
+    /// <summary>The data set holding the skin and the skin's name; the first set and its default skin when none does.</summary>
+    private static SkeletonData? Find(int idSkin, out string skinName)
+    {
+        SkeletonLoader.Register();
         var gm = GameManager.Instance;
         string name = gm != null ? gm.GetSkinByResource(idSkin) : SkeletonData.DefaultSkinName;
         SkeletonData? first = null;
@@ -26,10 +43,11 @@ public static class CharacterSkins
             if (data == null) continue;
             first ??= data;
             if (data.FindSkin(name) == null) continue;
-            graphic.SetData(data, name);
-            return;
+            skinName = name;
+            return data;
         }
         if (first != null) Log.Warning($"no character data holds the skin '{name}' (skin {idSkin})");
-        graphic.SetData(first ?? Resources.Load<SkeletonData>(FallbackData), SkeletonData.DefaultSkinName);
+        skinName = SkeletonData.DefaultSkinName;
+        return first ?? Resources.Load<SkeletonData>(FallbackData);
     }
 }
