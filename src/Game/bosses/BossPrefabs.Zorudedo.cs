@@ -15,7 +15,7 @@ public static partial class BossPrefabs
 {
     public static readonly Vector2 KingBodySize = new(1.2f, 3f);
     /// <summary>Tougher than the knight: a player who closes in can stagger it with every combo.</summary>
-    public const int KingHP = 2400;
+    public const int KingHP = 5000;
     /// <summary>The detection zone: a whole arena.</summary>
     public static readonly Vector2 KingSenseSize = new(30f, 12f);
     /// <summary>The rain's spread (outer arrows this far apart) and how high above the king's feet it starts, tiles.</summary>
@@ -24,7 +24,7 @@ public static partial class BossPrefabs
     public const float KingVolleySpread = 1.4f;
     /// <summary>Where the arrows leave, ahead of the chest (units from the body's centre, facing right).</summary>
     public static readonly Vector2 KingShootPoint = new(0.9f, 0.55f);
-    public const int KingArrowATK = 30, KingRainATK = 40;
+    public const int KingArrowATK = 45, KingRainATK = 60;
 
     /// <summary>The archer king's aimed arrow: its own template, so its damage is the king's, not the last archer's.</summary>
     public static readonly Prefab KingArrow = new CodePrefab("King Arrow", BuildKingArrow);
@@ -60,10 +60,10 @@ public static partial class BossPrefabs
         king.timeDelay3RayArrow = 4.5f;
         king.arrow = KingArrow;
         king.rainArrow = KingRainArrow;
-        king.audioShoot = Clip(SoundNames.KingShoot);
-        king.audioVolley = Clip(SoundNames.KingVolley);
-        king.audioRainCall = Clip(SoundNames.KingRainCall);
-        king.audioRainFall = Clip(SoundNames.KingRainFall);
+        king.audioShoot = KingClip(SoundNames.KingShoot);
+        king.audioVolley = KingClip(SoundNames.KingVolley);
+        king.audioRainCall = KingClip(SoundNames.KingRainCall);
+        king.audioRainFall = KingClip(SoundNames.KingRainFall);
 
         var art = Child(body, "Animation", new Vector3(0f, -KingBodySize.Y / 2f, 0f));
         var skeleton = art.AddComponent<SkeletonAnimation>();
@@ -126,7 +126,7 @@ public static partial class BossPrefabs
         return box;
     }
 
-    private static AudioClip? Clip(string name) => SoundBank.TryGet(name, out var clip) ? clip : null;
+    private static AudioClip? KingClip(string name) => SoundBank.TryGet(name, out var clip) ? clip : null;
 
     private static void BuildKingArrow(GameObject root)
     {

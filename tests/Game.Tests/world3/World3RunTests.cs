@@ -14,8 +14,8 @@ namespace BlockBrawl.Game.Tests.World3;
 public sealed class World3RunTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    /// <summary>The player's upgrade level on arriving in the forest, and at the king.</summary>
-    public const int PlayerLevel = 18, PlayerLevelAtKing = 20;
+    /// <summary>The player's upgrade level in the forest and at the king, as the campaign bot arrives with it.</summary>
+    public const int PlayerLevel = 33, PlayerLevelAtKing = 41;
     private readonly ITestOutputHelper output;
     private int won = -1;
 
