@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Animation;
@@ -57,11 +56,12 @@ public sealed class Zorudedo : Boss
     public bool fightStarted;
 
     private readonly Vector3[] rainPoints = new Vector3[RainArrows];
-    private readonly WaitForSeconds restWait = new(0f), rainCoolWait = new(0f), volleyCoolWait = new(0f);
-    private readonly WaitForSeconds holdWait = new(RainHoldSeconds), warnWait = new(RainWarnSeconds);
+    // Seconds left on each timed step; below zero when not running. Timers rather than step sequences, so an
+    // attack allocates nothing.
+    private float restLeft = -1f, rainCoolLeft = -1f, volleyCoolLeft = -1f, rainHoldLeft = -1f, rainWarnLeft = -1f;
+    private Vector3 rainHome;
     private Action<TrackEntry>? shotDone, rainPrepared;
     private Action<TrackEntry, AnimationEvent>? onEvent;
-    private Action? endRest, endRainCool, endVolleyCool;
 
     protected override void Awake()
     {
@@ -69,9 +69,6 @@ public sealed class Zorudedo : Boss
         shotDone = _ => EndShot();
         rainPrepared = _ => HoldRain();
         onEvent = OnAnimationEvent;
-        endRest = () => timeDelayAttack = false;
-        endRainCool = () => delayRainArrow = false;
-        endVolleyCool = () => delay3RayArrow = false;
     }
 
     protected override void Start()
@@ -88,6 +85,7 @@ public sealed class Zorudedo : Boss
 
     protected override void Update()
     {
+        Timers(Time.DeltaTime);
         if (stateBoss == StateBoss.Die)
         {
             triggerHeadZone?.SetActive(false);
@@ -162,13 +160,13 @@ public sealed class Zorudedo : Boss
         {
             if (CurrentAnimation != N.AttackPrepareC) StartRain();
             delayRainArrow = true;
-            StartSequence(After(rainCoolWait, timeDelatRainArrow, endRainCool!));
+            rainCoolLeft = timeDelatRainArrow;
         }
         else if (!delay3RayArrow)
         {
             if (CurrentAnimation != N.AttackPrepareB) StartVolley();
             delay3RayArrow = true;
-            StartSequence(After(volleyCoolWait, timeDelay3RayArrow, endVolleyCool!));
+            volleyCoolLeft = timeDelay3RayArrow;
         }
         else if (CurrentAnimation != N.AttackPrepareA) Shoot(N.AttackPrepareA, N.AttackA);
     }
@@ -191,7 +189,7 @@ public sealed class Zorudedo : Boss
     private void EndShot()
     {
         isAttacking = false;
-        StartSequence(After(restWait, attackSpeed, endRest!));
+        restLeft = attackSpeed;
     }
 
     private void OnAnimationEvent(TrackEntry entry, AnimationEvent e)
@@ -239,34 +237,60 @@ public sealed class Zorudedo : Boss
     {
         skeleton?.AnimationState?.SetAnimation(0, N.AttackCNoIdle, true);
         Sound(audioRainCall);
-        StartSequence(Rain());
+        rainHoldLeft = RainHoldSeconds;
     }
 
-    // Runs to its end once begun: a stagger while the bow is held up does not call the rain off.
-    private IEnumerator Rain()
+    /// <summary>
+    /// Runs the timed steps: the rest after an attack, the two cooldowns and the rain's two waits. They run in any
+    /// state, so a stagger while the bow is held up does not call the rain off.
+    /// </summary>
+    private void Timers(float dt)
     {
-        yield return holdWait;
+        if (Due(ref restLeft, dt)) timeDelayAttack = false;
+        if (Due(ref rainCoolLeft, dt)) delayRainArrow = false;
+        if (Due(ref volleyCoolLeft, dt)) delay3RayArrow = false;
+        if (Due(ref rainHoldLeft, dt)) AnnounceRain();
+        if (Due(ref rainWarnLeft, dt)) DropRain();
+    }
+
+    private static bool Due(ref float left, float dt)
+    {
+        if (left < 0f) return false;
+        left -= dt;
+        if (left > 0f) return false;
+        left = -1f;
+        return true;
+    }
+
+    // The bow has been held up for a second: the attack ends (the rest begins) and the strip is marked.
+    private void AnnounceRain()
+    {
         isAttacking3 = false;
         isAttacking = false;
-        StartSequence(After(restWait, attackSpeed, endRest!));
+        restLeft = attackSpeed;
         skeleton?.AnimationState?.AddAnimation(0, N.Idle, true, 0f);
-        if (rainArrPos == null) yield break;
-        var home = rainArrPos.Position;
-        AnnounceRain(home);
-        yield return warnWait;
-        rainArrPos.Position = home;
+        if (rainArrPos == null) return;
+        rainHome = rainArrPos.Position;
+        MarkRain(rainHome);
+        rainWarnLeft = RainWarnSeconds;
+    }
+
+    private void DropRain()
+    {
+        if (rainArrPos == null) return;
+        rainArrPos.Position = rainHome;
         rainWarning?.SetActive(false);
         // A king already dying calls no more arrows down.
-        if (stateBoss == StateBoss.Die || rainArrow == null) yield break;
-        var down = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        if (stateBoss == StateBoss.Die || rainArrow == null) return;
         var pool = SmartPool.Instance;
-        if (pool == null) yield break;
+        if (pool == null) return;
+        var down = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         for (int i = 0; i < RainArrows; i++) pool.Spawn(rainArrow, rainPoints[i], down);
         Sound(audioRainFall);
     }
 
     /// <summary>Moves the marker over the player (by the player's offset from the king) and fixes the five drop points.</summary>
-    private void AnnounceRain(Vector3 home)
+    private void MarkRain(Vector3 home)
     {
         float offset = PlayerPosition.X - Transform.Position.X;
         var c = new Vector3(home.X + offset, home.Y, home.Z);
@@ -277,18 +301,8 @@ public sealed class Zorudedo : Boss
         rainWarning?.SetActive(true);
     }
 
-    /// <summary>The drop point <paramref name="index"/> of the rain announced last.</summary>
-    public Vector3 RainPoint(int index) => rainPoints[index];
-
     private static void Sound(AudioClip? clip)
     {
         if (clip != null) RxManager.playAudioE.OnNext(clip);
-    }
-
-    private static IEnumerator After(WaitForSeconds wait, float seconds, Action action)
-    {
-        wait.Seconds = seconds;
-        yield return wait;
-        action();
     }
 }
