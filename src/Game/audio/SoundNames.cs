@@ -45,6 +45,11 @@ public static class SoundNames
     public const string KingVolley = "king_volley";
     public const string KingRainCall = "king_rain_call";
     public const string KingRainFall = "king_rain_fall";
+    // Bosses
+    public const string TrollRoar = "troll_roar";
+    public const string TrollSlam = "troll_slam";
+    public const string TrollSwing = "troll_swing";
+    public const string TrollThrow = "troll_throw";
 
     // World
     public const string Explosion = "explosion";

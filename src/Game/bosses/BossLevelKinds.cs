@@ -5,9 +5,9 @@ using BlockBrawl.Engine;
 namespace BlockBrawl.Game;
 
 /// <summary>
-/// The level-file kinds of the boss fights: "boss knight" or "boss king" (the archer king; counted as an enemy of its
-/// segment, so the goal waits for its death) and "arena W H", the camera lock of a W by H tile area whose bottom
-/// centre is the cell.
+/// The level-file kinds of the boss fights: "boss knight", "boss troll" or "boss king" (the archer king; counted
+/// as an enemy of its segment, so the goal waits for its death) and "arena W H", the camera lock of a W by H tile
+/// area whose bottom centre is the cell.
 /// </summary>
 public static class BossLevelKinds
 {
@@ -15,6 +15,7 @@ public static class BossLevelKinds
     public const string Arena = "arena";
     public const string Knight = "knight";
     public const string King = "king";
+    public const string Troll = "troll";
     /// <summary>The camera's half height during a fight: a 20-tile arena fills the view.</summary>
     public const float ArenaCamSize = 7f;
     /// <summary>Rows of ground the fight's view shows under the arena floor.</summary>
@@ -27,7 +28,7 @@ public static class BossLevelKinds
     }
 
     private static GameObject BuildBoss(LevelObjectContext c)
-        => (c.Args[0] == King ? BossPrefabs.Zorudedo() : BossPrefabs.Knight()).Instantiate(c.Position, null, null);
+        => (c.Args[0] == King ? BossPrefabs.Zorudedo() : c.Args[0] == Troll ? BossPrefabs.Troll() : BossPrefabs.Knight()).Instantiate(c.Position, null, null);
 
     private static GameObject BuildArena(LevelObjectContext c)
     {
@@ -45,7 +46,7 @@ public static class BossLevelKinds
     private static float Number(string word) => int.Parse(word, CultureInfo.InvariantCulture);
 
     private static string? CheckBoss(IReadOnlyList<string> args)
-        => args.Count == 1 && (args[0] == Knight || args[0] == King) ? null : "expected 'boss knight' or 'boss king'";
+        => args.Count == 1 && (args[0] == Knight || args[0] == Troll || args[0] == King) ? null : "expected 'boss knight', 'boss troll' or 'boss king'";
 
     private static string? CheckArena(IReadOnlyList<string> args)
     {

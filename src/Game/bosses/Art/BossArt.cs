@@ -7,14 +7,16 @@ using BlockBrawl.Engine.Rendering;
 namespace BlockBrawl.Game;
 
 /// <summary>
-/// The bosses' looks: the undead knight's armour parts and the archer king's robe, crown and bow (drawn in code into
-/// their own texture and registered as attachment sprites under the region names of their skeleton files), the
-/// king's arrows and rain warning, and the boss effects: the dash trail and the stagger stars. <see cref="EnsureLoaded"/> is idempotent.
+/// The bosses' looks: the undead knight's armour parts, the cave troll's hide, club and bones and the archer king's
+/// robe, crown and bow (drawn in code into their own texture and registered as attachment sprites under the region
+/// names of their skeleton files), the king's arrows and rain warning, and the boss effects: the dash trail and
+/// the stagger stars. <see cref="EnsureLoaded"/> is idempotent.
 /// </summary>
 public static partial class BossArt
 {
     public const string AtlasTexture = "atlas/bosses";
     public const string KnightSkeletonPath = "Boss/Knight/knight_SkeletonData";
+    public const string TrollSkeletonPath = "Boss/Troll/troll_SkeletonData";
 
     private const float Px = 1f / 16f;
 
@@ -22,6 +24,7 @@ public static partial class BossArt
     {
         PaintKnight(a);
         PaintKing(a);
+        PaintTroll(a);
     });
 
     /// <summary>A smoky, ember-lit trail left behind the dashing knight; emits until stopped.</summary>

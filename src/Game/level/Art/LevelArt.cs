@@ -27,7 +27,11 @@ public static class LevelArt
     {
         "flower-red", "flower-yellow", "flower-blue", "grass", "bush", "rock", "sign", "fence", "mushroom", "tree",
         "pine", "dead-tree", "stump", "fern", "lantern", "fog", "fireflies",
+        "crystal", "crystal-pink", "stalagmite", "stalactite", "torch", "glow-mushroom", "bones", "pool",
     };
+
+    /// <summary>Scenery that hangs from the top of its cell (under a ceiling) instead of standing on its floor.</summary>
+    public static bool IsHanging(string name) => name == "stalactite";
 
     private static readonly Dictionary<string, Sprite> decor = new(StringComparer.Ordinal);
     private static readonly string[] goalParts = { GoalBase, GoalPole, GoalOrb, GoalFlag };
@@ -86,6 +90,14 @@ public static class LevelArt
         atlas.Add(DecorPrefix + "lantern", DuskDecorShapes.Lantern(), foot);
         atlas.Add(DecorPrefix + "fog", DuskDecorShapes.Fog(), foot);
         atlas.Add(DecorPrefix + "fireflies", DuskDecorShapes.Fireflies(), foot);
+        atlas.Add(DecorPrefix + "crystal", CaveDecorShapes.Crystal(false), foot);
+        atlas.Add(DecorPrefix + "crystal-pink", CaveDecorShapes.Crystal(true), foot);
+        atlas.Add(DecorPrefix + "stalagmite", CaveDecorShapes.Stalagmite(), foot);
+        atlas.Add(DecorPrefix + "stalactite", CaveDecorShapes.Stalactite(), new Vector2(0.5f, 1f));
+        atlas.Add(DecorPrefix + "torch", CaveDecorShapes.Torch(), foot);
+        atlas.Add(DecorPrefix + "glow-mushroom", CaveDecorShapes.GlowMushrooms(), foot);
+        atlas.Add(DecorPrefix + "bones", CaveDecorShapes.Bones(), foot);
+        atlas.Add(DecorPrefix + "pool", CaveDecorShapes.Pool(), foot);
     }
 
     internal static void Resolve(SpriteAtlas atlas)
