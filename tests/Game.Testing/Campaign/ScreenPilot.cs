@@ -173,7 +173,9 @@ public sealed class ScreenPilot
         foreach (var word in closeWords)
             foreach (var b in buttons)
                 if (b.IsActiveAndEnabled && b.Interactable && b.GameObject.Name.StartsWith(word, StringComparison.Ordinal)) return b;
-        return null;
+        // A screen whose way out has another name (the rate prompt's "Maybe later") still names its back button.
+        var back = p.BackButton;
+        return back != null && back.IsActiveAndEnabled && back.Interactable ? back : null;
     }
 
     // Result screens and offers may stand over the menu: they are closed before its buttons are touched.
