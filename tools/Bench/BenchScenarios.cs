@@ -14,6 +14,7 @@ public static class BenchScenarios
         new MachinesScenario(),
         new SnakesScenario(),
         new KingScenario(),
+        new DragonScenario(),
     };
 
     public static IBenchScenario? Find(string name)

@@ -41,6 +41,7 @@ var skeletons = new (string Path, SkeletonBuilder Builder)[]
     (BossArt.KnightSkeletonPath, Knight.Build()),
     (BossArt.KingSkeletonPath, ArcherKing.Build()),
     (BossArt.TrollSkeletonPath, BlockBrawl.EnemyGen.Troll.Build()),
+    (BossArt.DragonSkeletonPath, Dragon.Build()),
 };
 foreach (var (path, builder) in skeletons)
 {

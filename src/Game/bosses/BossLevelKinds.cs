@@ -5,9 +5,9 @@ using BlockBrawl.Engine;
 namespace BlockBrawl.Game;
 
 /// <summary>
-/// The level-file kinds of the boss fights: "boss knight", "boss troll" or "boss king" (the archer king; counted
-/// as an enemy of its segment, so the goal waits for its death) and "arena W H", the camera lock of a W by H tile
-/// area whose bottom centre is the cell.
+/// The level-file kinds of the boss fights: "boss knight", "boss troll", "boss king" (the archer king) or "boss dragon
+/// [path X,Y ...]" (counted as an enemy of its segment, so the goal waits for its death) and "arena W H", the camera
+/// lock of a W by H tile area whose bottom centre is the cell.
 /// </summary>
 public static class BossLevelKinds
 {
@@ -16,6 +16,7 @@ public static class BossLevelKinds
     public const string Knight = "knight";
     public const string King = "king";
     public const string Troll = "troll";
+    public const string Dragon = "dragon";
     /// <summary>The camera's half height during a fight: a 20-tile arena fills the view.</summary>
     public const float ArenaCamSize = 7f;
     /// <summary>Rows of ground the fight's view shows under the arena floor.</summary>
@@ -28,7 +29,19 @@ public static class BossLevelKinds
     }
 
     private static GameObject BuildBoss(LevelObjectContext c)
-        => (c.Args[0] == King ? BossPrefabs.Zorudedo() : c.Args[0] == Troll ? BossPrefabs.Troll() : BossPrefabs.Knight()).Instantiate(c.Position, null, null);
+    {
+        if (c.Args[0] == Dragon) return DragonPrefabs.Dragon(DragonPath(c.Args)).Instantiate(c.Position, null, null);
+        return (c.Args[0] == King ? BossPrefabs.Zorudedo() : c.Args[0] == Troll ? BossPrefabs.Troll() : BossPrefabs.Knight()).Instantiate(c.Position, null, null);
+    }
+
+    // "boss dragon [path X,Y ...]": the flight's waypoints as offsets in tiles from the cell (only x is flown).
+    private static Vector2[]? DragonPath(IReadOnlyList<string> args)
+    {
+        if (args.Count < 4) return null;
+        var points = new Vector2[args.Count - 2];
+        for (int i = 2; i < args.Count; i++) EnemyLevelKinds.TryPoint(args[i], out points[i - 2]);
+        return points;
+    }
 
     private static GameObject BuildArena(LevelObjectContext c)
     {
@@ -46,7 +59,14 @@ public static class BossLevelKinds
     private static float Number(string word) => int.Parse(word, CultureInfo.InvariantCulture);
 
     private static string? CheckBoss(IReadOnlyList<string> args)
-        => args.Count == 1 && (args[0] == Knight || args[0] == Troll || args[0] == King) ? null : "expected 'boss knight', 'boss troll' or 'boss king'";
+    {
+        if (args.Count == 1 && (args[0] == Knight || args[0] == Troll || args[0] == King || args[0] == Dragon)) return null;
+        if (args.Count == 0 || args[0] != Dragon) return "expected 'boss knight', 'boss troll', 'boss king' or 'boss dragon [path X,Y X,Y ...]'";
+        if (args[1] != EnemyLevelKinds.PathWord || args.Count < 4) return "after 'boss dragon' only 'path X,Y X,Y ...' with two points or more may follow";
+        for (int i = 2; i < args.Count; i++)
+            if (!EnemyLevelKinds.TryPoint(args[i], out _)) return $"path point '{args[i]}' is not 'X,Y' with finite numbers";
+        return null;
+    }
 
     private static string? CheckArena(IReadOnlyList<string> args)
     {

@@ -168,14 +168,14 @@ public sealed class ScreenPilot
 
     private Button? CloseButton(Panel p)
     {
+        // A screen that names its way back (what Esc and pad B press) is left by it.
+        if (p.BackButton is { } back && back.IsActiveAndEnabled && back.Interactable) return back;
         buttons.Clear();
         p.GameObject.GetComponentsInChildren(buttons);
         foreach (var word in closeWords)
             foreach (var b in buttons)
                 if (b.IsActiveAndEnabled && b.Interactable && b.GameObject.Name.StartsWith(word, StringComparison.Ordinal)) return b;
-        // A screen whose way out has another name (the rate prompt's "Maybe later") still names its back button.
-        var back = p.BackButton;
-        return back != null && back.IsActiveAndEnabled && back.Interactable ? back : null;
+        return null;
     }
 
     // Result screens and offers may stand over the menu: they are closed before its buttons are touched.

@@ -25,6 +25,7 @@ public static partial class BossArt
         PaintKnight(a);
         PaintKing(a);
         PaintTroll(a);
+        PaintDragon(a);
     });
 
     /// <summary>A smoky, ember-lit trail left behind the dashing knight; emits until stopped.</summary>
