@@ -11,6 +11,7 @@ public static class BenchScenarios
         new DemoSceneScenario(),
         new LevelScenario(),
         new ArchersScenario(),
+        new CombatScenario(),
         new MachinesScenario(),
         new SnakesScenario(),
     };

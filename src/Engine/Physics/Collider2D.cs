@@ -32,12 +32,22 @@ public abstract class Collider2D : Component
     private Body? hostBody;
     private Body? staticBody;
     private Matrix3x2 shapePose;
-    // The fixture of the last detach, kept so that a pooled object switched off and on again reuses it.
-    private Fixture? spareFixture;
-    private Body? spareHost;
-    private Matrix3x2 sparePose;
-    private DistanceProxy spareProxy;
-    private float spareRadius;
+    private Vector4 shapeGeometry;
+    // Fixtures taken off earlier (a switch-off, a turn, a resize), kept so that a pooled object switched off and on,
+    // a character turning round or a weapon hit box cycling through its sizes puts a built one back on.
+    private const int MaxSpares = 4;
+    private struct Spare
+    {
+        public Fixture Fixture;
+        public Body Host;
+        public Matrix3x2 Pose;
+        public DistanceProxy Proxy;
+        public float Radius;
+        public Vector4 Geometry;
+    }
+    private Spare[]? spares;
+    private int spareCount;
+    private int spareNext;
     private int poseVersion = -1;
     private Action<GameObject>? layerChangedHandler;
 
@@ -47,6 +57,9 @@ public abstract class Collider2D : Component
         get => offset;
         set { if (offset == value) return; offset = value; Rebuild(); }
     }
+
+    /// <summary>Sets the offset without rebuilding the shape (a subclass changing size and offset in one step rebuilds once).</summary>
+    protected void SetOffsetQuietly(Vector2 value) => offset = value;
 
     /// <summary>A trigger reports overlaps (OnTrigger…) and never pushes. May change at any time, even while touching.</summary>
     public bool IsTrigger
@@ -127,12 +140,14 @@ public abstract class Collider2D : Component
     /// </summary>
     internal virtual bool SameShape(in Matrix3x2 a, in Matrix3x2 b) => PhysicsMath.NearlyEqual(a, b);
 
-    /// <summary>Recreates the shape after a size, offset or radius change.</summary>
+    /// <summary>Size, radius and offset as one value: a kept fixture is only reused for the same geometry.</summary>
+    internal abstract Vector4 Geometry { get; }
+
+    /// <summary>Swaps the shape after a size, offset or radius change; a shape of that geometry built before is put back on.</summary>
     protected void Rebuild()
     {
-        spareFixture = null;
         if (hostBody == null) return;
-        RemoveFixture();
+        KeepSpareFixture();
         CreateFixture(hostBody);
         attachedBody?.RefreshMass();
     }
@@ -153,17 +168,13 @@ public abstract class Collider2D : Component
         if (!SameShape(pose, shapePose)) SwapForPose();
     }
 
-    // A turn mirrors a collider with an offset: the fixture of the other facing is kept as the spare, so turning
+    // A turn mirrors a collider with an offset: the fixture of the other facing is kept as a spare, so turning
     // back and forth builds no new shape.
     private void SwapForPose()
     {
         var body = hostBody!;
-        var old = (spareFixture, spareHost, sparePose, spareProxy, spareRadius);
         KeepSpareFixture();
-        var previous = (spareFixture, spareHost, sparePose, spareProxy, spareRadius);
-        (spareFixture, spareHost, sparePose, spareProxy, spareRadius) = old;
         CreateFixture(body);
-        (spareFixture, spareHost, sparePose, spareProxy, spareRadius) = previous;
         attachedBody?.RefreshMass();
     }
 
@@ -220,6 +231,7 @@ public abstract class Collider2D : Component
     {
         if (TryReuseSpare(body)) return;
         shapePose = ComputeShapePose();
+        shapeGeometry = Geometry;
         var shape = BuildShape(shapePose, Density, out castRadius);
         if (shape == null) return;
         var f = new Fixture(shape) { Tag = this, Friction = friction, Restitution = bounciness };
@@ -232,32 +244,47 @@ public abstract class Collider2D : Component
     private void KeepSpareFixture()
     {
         if (fixture == null) return;
-        spareFixture = fixture;
-        spareHost = hostBody;
-        sparePose = shapePose;
-        spareProxy = proxy;
-        spareRadius = castRadius;
+        spares ??= new Spare[MaxSpares];
+        int slot;
+        if (spareCount < MaxSpares) slot = spareCount++;
+        else { slot = spareNext; spareNext = (spareNext + 1) % MaxSpares; }
+        spares[slot] = new Spare { Fixture = fixture, Host = hostBody!, Pose = shapePose, Proxy = proxy, Radius = castRadius, Geometry = shapeGeometry };
         RemoveFixture();
     }
 
-    // Same body, same shape: the kept fixture goes back on (its density, friction and bounciness are refreshed).
+    // Same body, same geometry, same shape: a kept fixture goes back on (its density, friction and bounciness are refreshed).
     private bool TryReuseSpare(Body body)
     {
-        var spare = spareFixture;
-        spareFixture = null;
-        if (spare == null || spareHost != body) return false;
+        if (spareCount == 0) return false;
         var pose = ComputeShapePose();
-        if (!SameShape(pose, sparePose)) return false;
-        shapePose = sparePose;
-        spare.Friction = friction;
-        spare.Restitution = bounciness;
-        spare.Shape.Density = Density;
-        body.Add(spare);
-        fixture = spare;
-        proxy = spareProxy;
-        castRadius = spareRadius;
-        ApplyFilter();
-        return true;
+        var geometry = Geometry;
+        for (int i = 0; i < spareCount; i++)
+        {
+            ref var spare = ref spares![i];
+            if (spare.Host != body || spare.Geometry != geometry || !SameShape(pose, spare.Pose)) continue;
+            var f = spare.Fixture;
+            shapePose = spare.Pose;
+            shapeGeometry = geometry;
+            proxy = spare.Proxy;
+            castRadius = spare.Radius;
+            RemoveSpareAt(i);
+            f.Friction = friction;
+            f.Restitution = bounciness;
+            f.Shape.Density = Density;
+            body.Add(f);
+            fixture = f;
+            ApplyFilter();
+            return true;
+        }
+        return false;
+    }
+
+    private void RemoveSpareAt(int i)
+    {
+        spareCount--;
+        spares![i] = spares[spareCount];
+        spares[spareCount] = default;
+        if (spareNext >= spareCount) spareNext = 0;
     }
 
     private void RemoveFixture()
