@@ -1,5 +1,6 @@
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Storage;
+using BlockBrawl.Game.Audio;
 using BlockBrawl.Game.Demo;
 
 namespace BlockBrawl.Game;
@@ -67,6 +68,7 @@ public static class GameEntry
         QuitRequested = false;
         ExitCode = 0;
         GameCommand.TryParse(options.ExtraArgs, out var command);
+        if (command.StartupReport) StartupReport.Enable();
         if (command.CheckContent)
         {
             ExitCode = ContentCheck.Report(Console.Out, Console.Error);
@@ -88,6 +90,8 @@ public static class GameEntry
             RenderLevel(render, command.RenderPath!, command.TilePixels);
             return;
         }
+        // With a window the sounds are made (or read back from the data folder) on worker threads while it opens.
+        if (!options.Headless) SoundBank.BeginLoading(DataDirectory.Problem == null ? DataDirectory.GetPath(SoundBank.CacheFileName) : null);
         if (command.Level is int level) GameScene.BuildAndLoad(options, level);
         else if (command.Demo) DemoScene.Build();
         else GameScene.BuildGame(options);
@@ -179,4 +183,7 @@ public static class GameEntry
 
     /// <summary>Asks the host to close the game at the end of this frame.</summary>
     public static void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The host drew a frame (start-up timing, with --startup-report).</summary>
+    public static void FrameDrawn() => StartupReport.FrameDrawn();
 }

@@ -12,7 +12,7 @@ public sealed class LoadingPanel : Panel
 {
     /// <summary>Real seconds the bar takes to fill.</summary>
     public float loadingSeconds = 1.5f;
-    /// <summary>Synthesise every sound on the first showing, so none is made mid-game.</summary>
+    /// <summary>Have every sound made before loading ends, so none is made mid-game.</summary>
     public bool preloadSounds = true;
     public Image? barFill;
     public Text? textPercent;
@@ -52,16 +52,22 @@ public sealed class LoadingPanel : Panel
         if (!filling) return;
         if (soundsPending)
         {
-            // One frame with the screen up first, then the long synthesis; its frame time is not counted.
             soundsPending = false;
-            SoundBank.Preload();
-            return;
+            // Without a background load (headless), one frame with the screen up first, then the whole synthesis;
+            // its frame time is not counted. With one, the bar fills while the sounds are made.
+            if (!SoundBank.LoadsInBackground)
+            {
+                SoundBank.Preload();
+                return;
+            }
         }
         // A long frame (a stall) must not skip the bar to the end.
         elapsedSeconds += MathF.Min(Time.UnscaledDeltaTime, 0.1f);
         float t = loadingSeconds > 0f ? elapsedSeconds / loadingSeconds : 1f;
         SetBar(t);
         if (t < 1f) return;
+        // The bar waits, full, for the last sounds of a background load.
+        if (preloadSounds && !SoundBank.IsLoaded) return;
         filling = false;
         // The doors open over whatever comes next; they also let a freshly placed player's body fall in.
         OpenTransitionPanel();
