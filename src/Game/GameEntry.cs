@@ -75,9 +75,15 @@ public static class GameEntry
             RequestQuit();
             return;
         }
+        // With a window the sounds are made (or read back from the data folder) on worker threads from here on, while
+        // the content is checked, the scene built and the window opened.
+        if (!options.Headless && command.RenderLevel == null)
+            SoundBank.BeginLoading(Path.Combine(DataDirectory.Resolve(options.DataDir), SoundBank.CacheFileName));
         // Faulty content stops the start before the profile is opened, so nothing is saved from wrong data.
         if (!command.Demo && RefuseFaultyContent(options)) return;
         string dir = DataDirectory.Open(options.DataDir);
+        if (cleanVerdict is var (verdictFile, verdictKey) && DataDirectory.Problem == null) ContentVerdict.RememberClean(verdictFile, verdictKey);
+        cleanVerdict = null;
         OpenProfile();
         ServiceOptions.Current = ServiceOptions.Parse(options.ExtraArgs);
         if (ServiceOptions.Current.AnalyticsReport) Environment.Exit(AnalyticsReport.Write(Console.Out, DataDirectory.GetPath(AnalyticsStore.FileName)));
@@ -90,8 +96,6 @@ public static class GameEntry
             RenderLevel(render, command.RenderPath!, command.TilePixels);
             return;
         }
-        // With a window the sounds are made (or read back from the data folder) on worker threads while it opens.
-        if (!options.Headless) SoundBank.BeginLoading(DataDirectory.Problem == null ? DataDirectory.GetPath(SoundBank.CacheFileName) : null);
         if (command.Level is int level) GameScene.BuildAndLoad(options, level);
         else if (command.Demo) DemoScene.Build();
         else GameScene.BuildGame(options);
@@ -102,14 +106,25 @@ public static class GameEntry
         ReportProfileState();
     }
 
+    // Written once the data folder is open, after a clean check.
+    private static (string file, string key)? cleanVerdict;
+
     /// <summary>Exit code of a start refused for faulty content.</summary>
     public const int ExitContentFault = 1;
 
     // Lists every content fault on standard error and, with a window, on screen; the game then quits with code 1.
+    // A start whose content and build match the last clean check skips it (the key hashes every content file).
     private static bool RefuseFaultyContent(GameStartOptions options)
     {
+        string verdictFile = Path.Combine(DataDirectory.Resolve(options.DataDir), ContentVerdict.FileName);
+        string key = ContentVerdict.CurrentKey();
+        if (ContentVerdict.IsKnownClean(verdictFile, key)) return false;
         var problems = ContentCheck.Run();
-        if (problems.Count == 0) return false;
+        if (problems.Count == 0)
+        {
+            cleanVerdict = (verdictFile, key);
+            return false;
+        }
         Console.Error.WriteLine($"BlockBrawl cannot start: {problems.Count} content problem{(problems.Count == 1 ? "" : "s")}");
         foreach (var p in problems) Console.Error.WriteLine(p.ToString());
         ExitCode = ExitContentFault;

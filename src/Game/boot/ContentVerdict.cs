@@ -1,0 +1,51 @@
+using System.Security.Cryptography;
+using System.Text;
+using BlockBrawl.Engine;
+using BlockBrawl.Game.Audio;
+
+namespace BlockBrawl.Game;
+
+/// <summary>
+/// Remembers, in the data folder, that the content passed <see cref="ContentCheck"/>: a line naming the build of the
+/// checking code and a hash of every file under content/ (paths, lengths and bytes). The same bytes checked by the same
+/// code give the same verdict, so a start whose key matches skips the check; any changed, added or removed file, or
+/// another build of the game, checks everything again.
+/// </summary>
+public static class ContentVerdict
+{
+    public const string FileName = "content-check.ok";
+
+    /// <summary>The key of the content as it is now, for this build of the game.</summary>
+    public static string CurrentKey()
+    {
+        string root = Resources.ContentRoot;
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        if (Directory.Exists(root))
+        {
+            var files = Directory.GetFiles(root, "*", SearchOption.AllDirectories);
+            for (int i = 0; i < files.Length; i++) files[i] = Path.GetRelativePath(root, files[i]).Replace('\\', '/');
+            Array.Sort(files, StringComparer.Ordinal);
+            foreach (string file in files)
+            {
+                byte[] bytes = File.ReadAllBytes(Path.Combine(root, file));
+                hash.AppendData(Encoding.UTF8.GetBytes(file + "\n" + bytes.Length + "\n"));
+                hash.AppendData(bytes);
+            }
+        }
+        return SoundCache.KeyFor(typeof(ContentCheck).Assembly, typeof(Resources).Assembly) + " " + Convert.ToHexString(hash.GetHashAndReset());
+    }
+
+    /// <summary>Whether <paramref name="path"/> records a clean check under <paramref name="key"/>.</summary>
+    public static bool IsKnownClean(string path, string key)
+    {
+        try { return File.Exists(path) && File.ReadAllText(path).Trim() == key; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    /// <summary>Records a clean check (quietly does nothing when the folder cannot be written: the next start checks again).</summary>
+    public static void RememberClean(string path, string key)
+    {
+        try { File.WriteAllText(path, key + "\n"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Info($"content check verdict not kept: {e.Message}"); }
+    }
+}
