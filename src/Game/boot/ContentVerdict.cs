@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.Globalization;
 using System.Text;
 using BlockBrawl.Engine;
 using BlockBrawl.Game.Audio;
@@ -19,7 +19,8 @@ public static class ContentVerdict
     public static string CurrentKey()
     {
         string root = Resources.ContentRoot;
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        // Two 64-bit FNV-1a sums with different seeds: plenty against accidental edits, and no crypto library to load.
+        ulong a = 14695981039346656037UL, b = 0x84222325CBF29CE4UL;
         if (Directory.Exists(root))
         {
             var files = Directory.GetFiles(root, "*", SearchOption.AllDirectories);
@@ -28,11 +29,24 @@ public static class ContentVerdict
             foreach (string file in files)
             {
                 byte[] bytes = File.ReadAllBytes(Path.Combine(root, file));
-                hash.AppendData(Encoding.UTF8.GetBytes(file + "\n" + bytes.Length + "\n"));
-                hash.AppendData(bytes);
+                Mix(ref a, ref b, Encoding.UTF8.GetBytes(file + "\n" + bytes.Length.ToString(CultureInfo.InvariantCulture) + "\n"));
+                Mix(ref a, ref b, bytes);
             }
         }
-        return SoundCache.KeyFor(typeof(ContentCheck).Assembly, typeof(Resources).Assembly) + " " + Convert.ToHexString(hash.GetHashAndReset());
+        return SoundCache.KeyFor(typeof(ContentCheck).Assembly, typeof(Resources).Assembly) + " " + a.ToString("x16", CultureInfo.InvariantCulture) + b.ToString("x16", CultureInfo.InvariantCulture);
+    }
+
+    private static void Mix(ref ulong a, ref ulong b, byte[] bytes)
+    {
+        const ulong prime = 1099511628211UL;
+        ulong x = a, y = b;
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            x = (x ^ bytes[i]) * prime;
+            y = (y ^ (byte)(bytes[i] + 0x5B)) * prime;
+        }
+        a = x;
+        b = y;
     }
 
     /// <summary>Whether <paramref name="path"/> records a clean check under <paramref name="key"/>.</summary>
