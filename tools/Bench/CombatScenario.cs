@@ -43,7 +43,7 @@ public sealed class BenchFighter : Component
 {
     public PlayerController? player;
     /// <summary>Seconds with each weapon: fists, sword, bow.</summary>
-    public float weaponSeconds = 3f;
+    public float weaponSeconds = 1.5f;
     private const float EntranceSeconds = 2f;
     private float clock;
     private int weapon = -1;

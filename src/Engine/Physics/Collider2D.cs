@@ -45,7 +45,10 @@ public abstract class Collider2D : Component
         public float Radius;
         public Vector4 Geometry;
     }
-    private Spare[]? spares;
+    // The first spare inline (an object switched off and on, a collider dropped as its object dies, allocate nothing);
+    // the array only for colliders that cycle through several shapes.
+    private Spare firstSpare;
+    private Spare[]? moreSpares;
     private int spareCount;
     private int spareNext;
     private int poseVersion = -1;
@@ -113,6 +116,24 @@ public abstract class Collider2D : Component
         GameObject.LayerChanged -= layerChangedHandler;
         Detach();
         world?.Unregister(this);
+    }
+
+    /// <summary>
+    /// Builds the shape now for a collider that starts switched off under a live body (an attack box opened only
+    /// while a swing lands), so switching it on in play builds nothing. Does nothing when it already has a shape.
+    /// </summary>
+    public void PrepareShape()
+    {
+        if (fixture != null || spareCount > 0 || !GameObject.ActiveInHierarchy) return;
+        var body = PhysicsWorld2D.For(GameObject.World).FindLiveBody(Transform);
+        if (body == null) return;
+        attachedBody = body;
+        var pose = ComputeShapePose();
+        attachedBody = null;
+        var shape = BuildShape(pose, Density, out float radius);
+        if (shape == null) return;
+        var f = new Fixture(shape) { Tag = this, Friction = friction, Restitution = bounciness };
+        SpareAt(spareCount++) = new Spare { Fixture = f, Host = body.AetherBody, Pose = pose, Proxy = new DistanceProxy(f.Shape, 0), Radius = radius, Geometry = Geometry };
     }
 
     /// <summary>Whether this collider touches (or, for triggers, overlaps) any collider on the layers of <paramref name="layerMask"/>.</summary>
@@ -244,11 +265,10 @@ public abstract class Collider2D : Component
     private void KeepSpareFixture()
     {
         if (fixture == null) return;
-        spares ??= new Spare[MaxSpares];
         int slot;
         if (spareCount < MaxSpares) slot = spareCount++;
         else { slot = spareNext; spareNext = (spareNext + 1) % MaxSpares; }
-        spares[slot] = new Spare { Fixture = fixture, Host = hostBody!, Pose = shapePose, Proxy = proxy, Radius = castRadius, Geometry = shapeGeometry };
+        SpareAt(slot) = new Spare { Fixture = fixture, Host = hostBody!, Pose = shapePose, Proxy = proxy, Radius = castRadius, Geometry = shapeGeometry };
         RemoveFixture();
     }
 
@@ -260,7 +280,7 @@ public abstract class Collider2D : Component
         var geometry = Geometry;
         for (int i = 0; i < spareCount; i++)
         {
-            ref var spare = ref spares![i];
+            ref var spare = ref SpareAt(i);
             if (spare.Host != body || spare.Geometry != geometry || !SameShape(pose, spare.Pose)) continue;
             var f = spare.Fixture;
             shapePose = spare.Pose;
@@ -279,11 +299,18 @@ public abstract class Collider2D : Component
         return false;
     }
 
+    private ref Spare SpareAt(int i)
+    {
+        if (i == 0) return ref firstSpare;
+        moreSpares ??= new Spare[MaxSpares - 1];
+        return ref moreSpares[i - 1];
+    }
+
     private void RemoveSpareAt(int i)
     {
         spareCount--;
-        spares![i] = spares[spareCount];
-        spares[spareCount] = default;
+        SpareAt(i) = SpareAt(spareCount);
+        SpareAt(spareCount) = default;
         if (spareNext >= spareCount) spareNext = 0;
     }
 
