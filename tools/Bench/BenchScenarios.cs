@@ -12,6 +12,7 @@ public static class BenchScenarios
         new LevelScenario(),
         new ArchersScenario(),
         new CombatScenario(),
+        new LateGameScenario(),
         new MachinesScenario(),
         new SnakesScenario(),
     };
