@@ -20,6 +20,12 @@ public sealed class GameStartOptions
     /// <summary>No window, graphics or sound device: a fixed 1/60 s step.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>
+    /// Sounds are made on worker threads from the start, before the window opens (the desktop host with a window).
+    /// Off, as in headless runs and tests, they are made on first request on the calling thread.
+    /// </summary>
+    public bool BackgroundLoading { get; init; }
+
     /// <summary>Options the host does not know; the game checks them in <see cref="GameEntry.ValidateExtraArgs"/>.</summary>
     public IReadOnlyList<string> ExtraArgs { get; init; } = Array.Empty<string>();
 }
@@ -78,7 +84,7 @@ public static class GameEntry
         }
         // With a window the sounds are made (or read back from the data folder) on worker threads from here on, while
         // the content is checked, the scene built and the window opened.
-        if (!options.Headless && command.RenderLevel == null)
+        if (options.BackgroundLoading && !options.Headless && command.RenderLevel == null)
             SoundBank.BeginLoading(Path.Combine(DataDirectory.Resolve(options.DataDir), SoundBank.CacheFileName));
         // Faulty content stops the start before the profile is opened, so nothing is saved from wrong data.
         if (!command.Demo && RefuseFaultyContent(options)) return;
