@@ -124,16 +124,30 @@ public abstract class Collider2D : Component
     /// </summary>
     public void PrepareShape()
     {
-        if (fixture != null || spareCount > 0 || !GameObject.ActiveInHierarchy) return;
+        if (fixture != null || !GameObject.ActiveInHierarchy) return;
         var body = PhysicsWorld2D.For(GameObject.World).FindLiveBody(Transform);
         if (body == null) return;
         attachedBody = body;
         var pose = ComputeShapePose();
         attachedBody = null;
+        // The facing it has now and the other one: a character that turns before its first swing builds nothing either.
+        PrepareSpare(body, pose);
+        PrepareSpare(body, pose * Matrix3x2.CreateScale(-1f, 1f));
+    }
+
+    private void PrepareSpare(Rigidbody2D body, Matrix3x2 pose)
+    {
+        var geometry = Geometry;
+        for (int i = 0; i < spareCount; i++)
+        {
+            ref var spare = ref SpareAt(i);
+            if (spare.Host == body.AetherBody && spare.Geometry == geometry && SameShape(pose, spare.Pose)) return;
+        }
+        if (spareCount == MaxSpares) return;
         var shape = BuildShape(pose, Density, out float radius);
         if (shape == null) return;
         var f = new Fixture(shape) { Tag = this, Friction = friction, Restitution = bounciness };
-        SpareAt(spareCount++) = new Spare { Fixture = f, Host = body.AetherBody, Pose = pose, Proxy = new DistanceProxy(f.Shape, 0), Radius = radius, Geometry = Geometry };
+        SpareAt(spareCount++) = new Spare { Fixture = f, Host = body.AetherBody, Pose = pose, Proxy = new DistanceProxy(f.Shape, 0), Radius = radius, Geometry = geometry };
     }
 
     /// <summary>Whether this collider touches (or, for triggers, overlaps) any collider on the layers of <paramref name="layerMask"/>.</summary>

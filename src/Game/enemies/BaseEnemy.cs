@@ -260,7 +260,7 @@ public partial class BaseEnemy : Component
     }
 
     /// <summary>Track entries made with the skeleton: an enemy's first walk, swing, flinch and death build none in play.</summary>
-    public const int ReservedTrackEntries = 4;
+    public const int ReservedTrackEntries = 6;
 
     private void OnSkeletonRebuilt(SkeletonAnimation art)
     {

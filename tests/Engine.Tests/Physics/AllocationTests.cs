@@ -148,4 +148,33 @@ public class AllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(0, wrongReach);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void AClosedAttackBoxPreparedAtTheStartOpensInEitherFacingWithoutBuilding(float facing)
+    {
+        // An enemy's attack box starts closed; its first swing in play, whichever way the enemy faces, builds nothing.
+        var world = Create();
+        var enemy = DynamicBox("Enemy", new Vector2(0, 1f), new Vector2(0.5f, 1f), type: RigidbodyType2D.Kinematic);
+        var art = new GameObject("Art");
+        art.Transform.SetParent(enemy.Transform, false);
+        var box = art.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(1f, 0.5f);
+        box.Offset = new Vector2(0.8f, 0f);
+        box.Enabled = false;
+        box.PrepareShape();
+        art.Transform.LocalScale = new Vector3(facing, 1f, 1f);
+        world.Simulate(1f / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        box.Enabled = true;
+        world.Simulate(1f / 60f);
+        // A shape built here would cost well over a kilobyte; the physics library may still take a few bytes the
+        // first time a fixture joins the broad phase in a new place.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64);
+        var hits = new List<Collider2D>();
+        Physics2D.OverlapCircleAll(new Vector2(1.1f * facing, 1f), 0.05f, Physics2D.AllLayers, hits);
+        Assert.Contains(box, hits);
+    }
 }
