@@ -15,6 +15,7 @@ public static class BenchScenarios
         new LateGameScenario(),
         new MachinesScenario(),
         new SnakesScenario(),
+        new DragonScenario(),
     };
 
     public static IBenchScenario? Find(string name)
