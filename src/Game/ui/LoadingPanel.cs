@@ -22,6 +22,7 @@ public sealed class LoadingPanel : Panel
     private float elapsedSeconds;
     private bool filling;
     private bool soundsPending;
+    private bool poolsReserved;
     private int shownPercent = -1;
     private static readonly string[] PercentTexts = BuildPercentTexts();
 
@@ -32,7 +33,7 @@ public sealed class LoadingPanel : Panel
         {
             gm.Map = 1;
             gm.PreLoadMapAsync(1);
-            eventCurrent = LoadFirstLevel;
+            eventCurrent = LoadFirstLevelAction;
         }
         else eventCurrent = OpenMainMenu;
     }
@@ -60,6 +61,12 @@ public sealed class LoadingPanel : Panel
                 SoundBank.Preload();
                 return;
             }
+        }
+        // The pools a fight draws from are filled while the bar fills, not in the frame the level is built.
+        if (!poolsReserved && eventCurrent == LoadFirstLevelAction)
+        {
+            poolsReserved = true;
+            GameManager.Instance?.ReserveCombatPools();
         }
         // A long frame (a stall) must not skip the bar to the end.
         elapsedSeconds += MathF.Min(Time.UnscaledDeltaTime, 0.1f);
@@ -90,6 +97,7 @@ public sealed class LoadingPanel : Panel
     public void OpenTransitionPanel() => UIManager.Instance?.SetActiveTransitionPanel();
 
     private static void LoadFirstLevel() => GameManager.Instance?.LoadMap(1);
+    private static readonly Action LoadFirstLevelAction = LoadFirstLevel;
 
     private static void OpenMainMenu()
     {
