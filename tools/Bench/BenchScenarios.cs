@@ -15,6 +15,7 @@ public static class BenchScenarios
         new LateGameScenario(),
         new MachinesScenario(),
         new SnakesScenario(),
+        new KingScenario(),
         new DragonScenario(),
     };
 
