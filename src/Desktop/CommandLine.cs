@@ -29,6 +29,7 @@ public sealed class HostOptions
         Seed = Seed,
         Frames = Frames,
         Headless = Headless,
+        BackgroundLoading = !Headless,
         ExtraArgs = ExtraArgs.ToArray(),
     };
 }

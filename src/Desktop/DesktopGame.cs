@@ -126,6 +126,7 @@ public sealed class DesktopGame : XnaGame
         }
         else renderer!.Draw(drawList, w, h);
         base.Draw(gameTime);
+        GameEntry.FrameDrawn();
         if (quitAfterDraw) Exit();
         else limiter.Wait(Time.TargetFrameRate);
     }

@@ -1,5 +1,6 @@
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Storage;
+using BlockBrawl.Game.Audio;
 using BlockBrawl.Game.Demo;
 
 namespace BlockBrawl.Game;
@@ -18,6 +19,12 @@ public sealed class GameStartOptions
 
     /// <summary>No window, graphics or sound device: a fixed 1/60 s step.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>
+    /// Sounds are made on worker threads from the start, before the window opens (the desktop host with a window).
+    /// Off, as in headless runs and tests, they are made on first request on the calling thread.
+    /// </summary>
+    public bool BackgroundLoading { get; init; }
 
     /// <summary>Options the host does not know; the game checks them in <see cref="GameEntry.ValidateExtraArgs"/>.</summary>
     public IReadOnlyList<string> ExtraArgs { get; init; } = Array.Empty<string>();
@@ -68,15 +75,22 @@ public static class GameEntry
         QuitRequested = false;
         ExitCode = 0;
         GameCommand.TryParse(options.ExtraArgs, out var command);
+        if (command.StartupReport) StartupReport.Enable();
         if (command.CheckContent)
         {
             ExitCode = ContentCheck.Report(Console.Out, Console.Error);
             RequestQuit();
             return;
         }
+        // With a window the sounds are made (or read back from the data folder) on worker threads from here on, while
+        // the content is checked, the scene built and the window opened.
+        if (options.BackgroundLoading && !options.Headless && command.RenderLevel == null)
+            SoundBank.BeginLoading(Path.Combine(DataDirectory.Resolve(options.DataDir), SoundBank.CacheFileName));
         // Faulty content stops the start before the profile is opened, so nothing is saved from wrong data.
         if (!command.Demo && RefuseFaultyContent(options)) return;
         string dir = DataDirectory.Open(options.DataDir);
+        if (cleanVerdict is var (verdictFile, verdictKey) && DataDirectory.Problem == null) ContentVerdict.RememberClean(verdictFile, verdictKey);
+        cleanVerdict = null;
         OpenProfile();
         ServiceOptions.Current = ServiceOptions.Parse(options.ExtraArgs);
         if (ServiceOptions.Current.AnalyticsReport) Environment.Exit(AnalyticsReport.Write(Console.Out, DataDirectory.GetPath(AnalyticsStore.FileName)));
@@ -99,14 +113,25 @@ public static class GameEntry
         ReportProfileState();
     }
 
+    // Written once the data folder is open, after a clean check.
+    private static (string file, string key)? cleanVerdict;
+
     /// <summary>Exit code of a start refused for faulty content.</summary>
     public const int ExitContentFault = 1;
 
     // Lists every content fault on standard error and, with a window, on screen; the game then quits with code 1.
+    // A start whose content and build match the last clean check skips it (the key hashes every content file).
     private static bool RefuseFaultyContent(GameStartOptions options)
     {
+        string verdictFile = Path.Combine(DataDirectory.Resolve(options.DataDir), ContentVerdict.FileName);
+        string key = ContentVerdict.CurrentKey();
+        if (ContentVerdict.IsKnownClean(verdictFile, key)) return false;
         var problems = ContentCheck.Run();
-        if (problems.Count == 0) return false;
+        if (problems.Count == 0)
+        {
+            cleanVerdict = (verdictFile, key);
+            return false;
+        }
         Console.Error.WriteLine($"BlockBrawl cannot start: {problems.Count} content problem{(problems.Count == 1 ? "" : "s")}");
         foreach (var p in problems) Console.Error.WriteLine(p.ToString());
         ExitCode = ExitContentFault;
@@ -180,4 +205,7 @@ public static class GameEntry
 
     /// <summary>Asks the host to close the game at the end of this frame.</summary>
     public static void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The host drew a frame (start-up timing, with --startup-report).</summary>
+    public static void FrameDrawn() => StartupReport.FrameDrawn();
 }

@@ -21,14 +21,7 @@ public sealed class ArchersScenario : IBenchScenario
 
     public void Build(int objectCount)
     {
-        var options = new GameStartOptions { Headless = true };
-        var scene = GameScene.Build(options);
-        var text = Resources.Load<TextAsset>("TestLevels/BenchArchers") ?? throw new InvalidOperationException("content/TestLevels/BenchArchers.txt is missing");
-        Resources.Register(LevelResources.LevelTextPath(LevelNumber), text);
-        LevelResources.Load(LevelNumber);   // a broken bench level fails here, with its file and line
-        scene.Ui?.SetActiveMainPanel(false);
-        scene.GameManager.LoadMap(LevelNumber);
-        scene.Ui?.SetActiveTransitionPanel();
+        var scene = BenchLevels.Load("TestLevels/BenchArchers", LevelNumber);
         var driver = new GameObject("Bench Driver").AddComponent<BenchPlayerDriver>();
         driver.player = scene.Player;
         driver.immortal = true;

@@ -11,6 +11,8 @@ public static class BenchScenarios
         new DemoSceneScenario(),
         new LevelScenario(),
         new ArchersScenario(),
+        new CombatScenario(),
+        new LateGameScenario(),
         new MachinesScenario(),
         new SnakesScenario(),
         new KingScenario(),

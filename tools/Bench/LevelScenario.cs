@@ -27,6 +27,8 @@ public sealed class BenchPlayerDriver : Component
     public PlayerController? player;
     /// <summary>Keeps the player alive however often it is hit.</summary>
     public bool immortal;
+    /// <summary>Keeps attacking as well (the combo runs on while the button is held).</summary>
+    public bool attack;
     private float clock;
     private int direction;
 
@@ -44,5 +46,6 @@ public sealed class BenchPlayerDriver : Component
             if (wanted > 0) player.UpdateMovementRight(); else player.UpdateMovementLeft();
         }
         if (clock % 1.5f < 0.2f) player.UpdateJumpping(); else player.NotJumpping();
+        if (attack) player.Attacking();
     }
 }

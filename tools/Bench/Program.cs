@@ -58,6 +58,7 @@ public static class Program
             trace?.Print();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{r.Scenario}: {r.Objects} objects, {r.Commands} draw commands/frame | mean {r.MeanMs:0.000} ms  p50 {r.P50Ms:0.000}  p95 {r.P95Ms:0.000}  p99 {r.P99Ms:0.000}  max {r.MaxMs:0.000} | {r.BytesPerFrame:0.###} B/frame allocated, {r.Collections} gen0 GCs"));
+            if (s is CombatScenario) Console.WriteLine($"  {CombatScenario.Kills} enemies killed by the end");
             if (r.BytesPerFrame > 0 && s.MustNotAllocate) allocates = true;
             else if (r.BytesPerFrame > 0) Console.WriteLine($"  ({r.Scenario}: reported only; the physics library allocates when a new contact pair forms beyond its pool)");
         }

@@ -40,6 +40,14 @@ public sealed class AnimationState
     /// </summary>
     public bool RecycleEntries { get; set; }
 
+    /// <summary>With <see cref="RecycleEntries"/>: has <paramref name="count"/> entries ready, so the first animation changes in play allocate nothing.</summary>
+    public void ReserveEntries(int count)
+    {
+        while (free.Count < count) free.Push(new TrackEntry(0, UnusedClip, false));
+    }
+
+    private static readonly AnimationClip UnusedClip = AnimationClip.Empty("");
+
     /// <summary>Crossfade given to new entries, in seconds (0: animations cut).</summary>
     public float DefaultMix { get; set; }
 

@@ -178,6 +178,8 @@ public sealed class SoftwareMixer
     private static bool Mix(Voice v, float[] buffer, int frames, double step, bool loop, float target, int rampFrames = MaxRampFrames)
     {
         var clip = v.Clip!;
+        // A clip still being made plays as silence from its start: the voice keeps its place and sounds once it is filled.
+        if (!clip.IsReady) return true;
         float[] s = clip.Samples;
         int n = clip.Frames, ch = clip.Channels, right = ch - 1;
         double pos = v.Position;

@@ -14,7 +14,8 @@ public sealed class Lifecycle
     private readonly ComponentList fixedUpdates = new();
     private List<Component> startQueue = new();
     private List<Component> startRunning = new();
-    private readonly List<EngineObject> pendingDestroy = new();
+    private List<EngineObject> pendingDestroy = new();
+    private List<EngineObject> destroying = new();
     private readonly List<(EngineObject obj, float dueTime)> timedDestroy = new();
     private readonly List<Component> constructionQueue = new();
     private readonly Stack<List<Component>> scratchLists = new();
@@ -194,9 +195,10 @@ public sealed class Lifecycle
         // Destroy callbacks may destroy more; keep going until nothing is pending.
         while (pendingDestroy.Count > 0)
         {
-            var batch = pendingDestroy.ToArray();
-            pendingDestroy.Clear();
-            foreach (var obj in batch) DestroyNow(obj);
+            // Two lists swapped: the batch being destroyed and the one its callbacks add to; no array per frame.
+            (pendingDestroy, destroying) = (destroying, pendingDestroy);
+            for (int i = 0; i < destroying.Count; i++) DestroyNow(destroying[i]);
+            destroying.Clear();
         }
     }
 

@@ -17,6 +17,17 @@ public sealed class BoxCollider2D : Collider2D
         set { if (size == value) return; size = value; Rebuild(); }
     }
 
+    /// <summary>Changes size and offset together: one shape swap instead of two (a weapon hit box reaching further).</summary>
+    public void SetBox(NVector2 newSize, NVector2 newOffset)
+    {
+        if (size == newSize && Offset == newOffset) return;
+        size = newSize;
+        SetOffsetQuietly(newOffset);
+        Rebuild();
+    }
+
+    internal override Vector4 Geometry => new(size.X, size.Y, Offset.X, Offset.Y);
+
     // A box is symmetric about its own axes: flipping an axis leaves the same corners as long as the centre stays.
     internal override bool SameShape(in Matrix3x2 a, in Matrix3x2 b)
         => PhysicsMath.NearlyEqual(NVector2.Transform(Offset, a), NVector2.Transform(Offset, b))

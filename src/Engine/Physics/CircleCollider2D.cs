@@ -15,6 +15,8 @@ public sealed class CircleCollider2D : Collider2D
         set { if (radius == value) return; radius = value; Rebuild(); }
     }
 
+    internal override Vector4 Geometry => new(radius, 0f, Offset.X, Offset.Y);
+
     internal override bool SameShape(in Matrix3x2 a, in Matrix3x2 b)
         => PhysicsMath.NearlyEqual(Vector2.Transform(Offset, a), Vector2.Transform(Offset, b))
            && MathF.Abs(PhysicsMath.MaxAxisScale(a) - PhysicsMath.MaxAxisScale(b)) < 1e-5f;

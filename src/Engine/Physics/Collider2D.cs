@@ -32,12 +32,25 @@ public abstract class Collider2D : Component
     private Body? hostBody;
     private Body? staticBody;
     private Matrix3x2 shapePose;
-    // The fixture of the last detach, kept so that a pooled object switched off and on again reuses it.
-    private Fixture? spareFixture;
-    private Body? spareHost;
-    private Matrix3x2 sparePose;
-    private DistanceProxy spareProxy;
-    private float spareRadius;
+    private Vector4 shapeGeometry;
+    // Fixtures taken off earlier (a switch-off, a turn, a resize), kept so that a pooled object switched off and on,
+    // a character turning round or a weapon hit box cycling through its sizes puts a built one back on.
+    private const int MaxSpares = 4;
+    private struct Spare
+    {
+        public Fixture Fixture;
+        public Body Host;
+        public Matrix3x2 Pose;
+        public DistanceProxy Proxy;
+        public float Radius;
+        public Vector4 Geometry;
+    }
+    // The first spare inline (an object switched off and on, a collider dropped as its object dies, allocate nothing);
+    // the array only for colliders that cycle through several shapes.
+    private Spare firstSpare;
+    private Spare[]? moreSpares;
+    private int spareCount;
+    private int spareNext;
     private int poseVersion = -1;
     private Action<GameObject>? layerChangedHandler;
 
@@ -47,6 +60,9 @@ public abstract class Collider2D : Component
         get => offset;
         set { if (offset == value) return; offset = value; Rebuild(); }
     }
+
+    /// <summary>Sets the offset without rebuilding the shape (a subclass changing size and offset in one step rebuilds once).</summary>
+    protected void SetOffsetQuietly(Vector2 value) => offset = value;
 
     /// <summary>A trigger reports overlaps (OnTrigger…) and never pushes. May change at any time, even while touching.</summary>
     public bool IsTrigger
@@ -102,6 +118,38 @@ public abstract class Collider2D : Component
         world?.Unregister(this);
     }
 
+    /// <summary>
+    /// Builds the shape now for a collider that starts switched off under a live body (an attack box opened only
+    /// while a swing lands), so switching it on in play builds nothing. Does nothing when it already has a shape.
+    /// </summary>
+    public void PrepareShape()
+    {
+        if (fixture != null || !GameObject.ActiveInHierarchy) return;
+        var body = PhysicsWorld2D.For(GameObject.World).FindLiveBody(Transform);
+        if (body == null) return;
+        attachedBody = body;
+        var pose = ComputeShapePose();
+        attachedBody = null;
+        // The facing it has now and the other one: a character that turns before its first swing builds nothing either.
+        PrepareSpare(body, pose);
+        PrepareSpare(body, pose * Matrix3x2.CreateScale(-1f, 1f));
+    }
+
+    private void PrepareSpare(Rigidbody2D body, Matrix3x2 pose)
+    {
+        var geometry = Geometry;
+        for (int i = 0; i < spareCount; i++)
+        {
+            ref var spare = ref SpareAt(i);
+            if (spare.Host == body.AetherBody && spare.Geometry == geometry && SameShape(pose, spare.Pose)) return;
+        }
+        if (spareCount == MaxSpares) return;
+        var shape = BuildShape(pose, Density, out float radius);
+        if (shape == null) return;
+        var f = new Fixture(shape) { Tag = this, Friction = friction, Restitution = bounciness };
+        SpareAt(spareCount++) = new Spare { Fixture = f, Host = body.AetherBody, Pose = pose, Proxy = new DistanceProxy(f.Shape, 0), Radius = radius, Geometry = geometry };
+    }
+
     /// <summary>Whether this collider touches (or, for triggers, overlaps) any collider on the layers of <paramref name="layerMask"/>.</summary>
     public bool IsTouchingLayers(int layerMask = Physics2D.AllLayers)
     {
@@ -127,12 +175,14 @@ public abstract class Collider2D : Component
     /// </summary>
     internal virtual bool SameShape(in Matrix3x2 a, in Matrix3x2 b) => PhysicsMath.NearlyEqual(a, b);
 
-    /// <summary>Recreates the shape after a size, offset or radius change.</summary>
+    /// <summary>Size, radius and offset as one value: a kept fixture is only reused for the same geometry.</summary>
+    internal abstract Vector4 Geometry { get; }
+
+    /// <summary>Swaps the shape after a size, offset or radius change; a shape of that geometry built before is put back on.</summary>
     protected void Rebuild()
     {
-        spareFixture = null;
         if (hostBody == null) return;
-        RemoveFixture();
+        KeepSpareFixture();
         CreateFixture(hostBody);
         attachedBody?.RefreshMass();
     }
@@ -153,17 +203,13 @@ public abstract class Collider2D : Component
         if (!SameShape(pose, shapePose)) SwapForPose();
     }
 
-    // A turn mirrors a collider with an offset: the fixture of the other facing is kept as the spare, so turning
+    // A turn mirrors a collider with an offset: the fixture of the other facing is kept as a spare, so turning
     // back and forth builds no new shape.
     private void SwapForPose()
     {
         var body = hostBody!;
-        var old = (spareFixture, spareHost, sparePose, spareProxy, spareRadius);
         KeepSpareFixture();
-        var previous = (spareFixture, spareHost, sparePose, spareProxy, spareRadius);
-        (spareFixture, spareHost, sparePose, spareProxy, spareRadius) = old;
         CreateFixture(body);
-        (spareFixture, spareHost, sparePose, spareProxy, spareRadius) = previous;
         attachedBody?.RefreshMass();
     }
 
@@ -220,6 +266,7 @@ public abstract class Collider2D : Component
     {
         if (TryReuseSpare(body)) return;
         shapePose = ComputeShapePose();
+        shapeGeometry = Geometry;
         var shape = BuildShape(shapePose, Density, out castRadius);
         if (shape == null) return;
         var f = new Fixture(shape) { Tag = this, Friction = friction, Restitution = bounciness };
@@ -232,32 +279,53 @@ public abstract class Collider2D : Component
     private void KeepSpareFixture()
     {
         if (fixture == null) return;
-        spareFixture = fixture;
-        spareHost = hostBody;
-        sparePose = shapePose;
-        spareProxy = proxy;
-        spareRadius = castRadius;
+        int slot;
+        if (spareCount < MaxSpares) slot = spareCount++;
+        else { slot = spareNext; spareNext = (spareNext + 1) % MaxSpares; }
+        SpareAt(slot) = new Spare { Fixture = fixture, Host = hostBody!, Pose = shapePose, Proxy = proxy, Radius = castRadius, Geometry = shapeGeometry };
         RemoveFixture();
     }
 
-    // Same body, same shape: the kept fixture goes back on (its density, friction and bounciness are refreshed).
+    // Same body, same geometry, same shape: a kept fixture goes back on (its density, friction and bounciness are refreshed).
     private bool TryReuseSpare(Body body)
     {
-        var spare = spareFixture;
-        spareFixture = null;
-        if (spare == null || spareHost != body) return false;
+        if (spareCount == 0) return false;
         var pose = ComputeShapePose();
-        if (!SameShape(pose, sparePose)) return false;
-        shapePose = sparePose;
-        spare.Friction = friction;
-        spare.Restitution = bounciness;
-        spare.Shape.Density = Density;
-        body.Add(spare);
-        fixture = spare;
-        proxy = spareProxy;
-        castRadius = spareRadius;
-        ApplyFilter();
-        return true;
+        var geometry = Geometry;
+        for (int i = 0; i < spareCount; i++)
+        {
+            ref var spare = ref SpareAt(i);
+            if (spare.Host != body || spare.Geometry != geometry || !SameShape(pose, spare.Pose)) continue;
+            var f = spare.Fixture;
+            shapePose = spare.Pose;
+            shapeGeometry = geometry;
+            proxy = spare.Proxy;
+            castRadius = spare.Radius;
+            RemoveSpareAt(i);
+            f.Friction = friction;
+            f.Restitution = bounciness;
+            f.Shape.Density = Density;
+            body.Add(f);
+            fixture = f;
+            ApplyFilter();
+            return true;
+        }
+        return false;
+    }
+
+    private ref Spare SpareAt(int i)
+    {
+        if (i == 0) return ref firstSpare;
+        moreSpares ??= new Spare[MaxSpares - 1];
+        return ref moreSpares[i - 1];
+    }
+
+    private void RemoveSpareAt(int i)
+    {
+        spareCount--;
+        SpareAt(i) = SpareAt(spareCount);
+        SpareAt(spareCount) = default;
+        if (spareNext >= spareCount) spareNext = 0;
     }
 
     private void RemoveFixture()

@@ -209,14 +209,22 @@ public sealed class PhysicsWorld2D : IPhysicsSimulation
         RefreshAll();
     }
 
+    private static bool InDestroyedTree(GameObject go)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent)
+            if (t.GameObject.IsPendingDestroy) return true;
+        return false;
+    }
+
     private void RefreshAll()
     {
         for (int i = 0; i < scratchColliders.Count; i++)
         {
             var c = scratchColliders[i];
             if (c.registryIndex < 0) continue;
-            // A collider being switched off in the same pass only needs to leave the body before it goes.
-            if (c.IsActiveAndEnabled) c.RefreshAttachment();
+            // A collider being switched off or destroyed in the same pass only needs to leave the body before it goes
+            // (made static for that moment, it would build a body and a shape only to drop them).
+            if (c.IsActiveAndEnabled && !InDestroyedTree(c.GameObject)) c.RefreshAttachment();
             else c.Detach();
         }
         scratchColliders.Clear();

@@ -34,12 +34,22 @@ public static class ContentCheck
 
     public static List<ContentProblem> Run()
     {
+        // The skeleton and settings files are read straight from disk, so they are checked on a worker thread while
+        // this one goes through the tables and levels (which load through the resource registry). Most of the time
+        // is first-call compilation, which the two threads do side by side.
+        var required = new List<string>(RequiredSkeletons());
+        var files = Task.Run(() =>
+        {
+            var found = new List<ContentProblem>();
+            CheckSkeletons(found, required);
+            CheckSettings(found);
+            return found;
+        });
         var problems = new List<ContentProblem>();
         CheckTables(problems);
         CheckEnemyLevelTables(problems);
         CheckLevels(problems);
-        CheckSkeletons(problems);
-        CheckSettings(problems);
+        problems.AddRange(files.GetAwaiter().GetResult());
         return problems;
     }
 
@@ -215,7 +225,7 @@ public static class ContentCheck
         if (!LevelResources.Exists(1)) problems.Add(new ContentProblem("content/" + LevelResources.LevelTextPath(1) + ".txt", 0, "level 1 is missing"));
     }
 
-    private static void CheckSkeletons(List<ContentProblem> problems)
+    private static void CheckSkeletons(List<ContentProblem> problems, List<string> required)
     {
         string root = Resources.ContentRoot;
         if (Directory.Exists(root))
@@ -229,9 +239,9 @@ public static class ContentCheck
                 catch (ContentException e) { problems.Add(ContentProblem.From(e)); }
             }
         }
-        foreach (string required in RequiredSkeletons())
-            if (!File.Exists(Path.Combine(root, required + SkeletonLoader.Extension)))
-                problems.Add(new ContentProblem("content/" + required + SkeletonLoader.Extension, 0, "missing: the game cannot draw this character without it"));
+        foreach (string path in required)
+            if (!File.Exists(Path.Combine(root, path + SkeletonLoader.Extension)))
+                problems.Add(new ContentProblem("content/" + path + SkeletonLoader.Extension, 0, "missing: the game cannot draw this character without it"));
     }
 
     private static IEnumerable<string> RequiredSkeletons()

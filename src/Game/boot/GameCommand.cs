@@ -14,6 +14,7 @@ public sealed class GameCommand
           --demo                     the engine playground
           --input-script FILE        replay keyboard input from a script (see the README)
           --check-content            check every table, level, skeleton and settings file, list the faults and quit
+          --startup-report           print the times to the first frame and to the first frame of a level in play, then quit
         """;
 
     public int? Level { get; private set; }
@@ -23,6 +24,7 @@ public sealed class GameCommand
     public bool Demo { get; private set; }
     public string? InputScript { get; private set; }
     public bool CheckContent { get; private set; }
+    public bool StartupReport { get; private set; }
 
     /// <summary>Reads the options; answers an error message for the first one it cannot take, or null.</summary>
     public static string? TryParse(IReadOnlyList<string> args, out GameCommand command)
@@ -61,6 +63,10 @@ public sealed class GameCommand
                     break;
                 case "--check-content":
                     command.CheckContent = true;
+                    error = null;
+                    break;
+                case "--startup-report":
+                    command.StartupReport = true;
                     error = null;
                     break;
                 case "--input-script":

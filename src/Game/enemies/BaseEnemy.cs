@@ -259,6 +259,9 @@ public partial class BaseEnemy : Component
         skeleton.Rebuilt += rebuiltListener;
     }
 
+    /// <summary>Track entries made with the skeleton: an enemy's first walk, swing, flinch and death build none in play.</summary>
+    public const int ReservedTrackEntries = 6;
+
     private void OnSkeletonRebuilt(SkeletonAnimation art)
     {
         var state = art.AnimationState;
@@ -266,6 +269,7 @@ public partial class BaseEnemy : Component
         state.Event -= eventListener;
         // No enemy keeps a track entry past its end, so ended entries are reused: changing animation allocates nothing.
         state.RecycleEntries = true;
+        state.ReserveEntries(ReservedTrackEntries);
         state.Event += eventListener;
     }
 

@@ -40,7 +40,15 @@ public partial class Enemy : BaseEnemy, IHittableByPlayer
         dieAnimDone ??= OnDieAnimationDone;
         CacheSwingDelegates();
         base.Awake();
+        // Its hit effects are drawn from pools filled now, while the level is built, not at the first hits.
+        var pool = SmartPool.Instance;
+        if (pool == null) return;
+        if (effectIsAttacked != null) pool.Reserve(effectIsAttacked, ReservedHitEffects);
+        if (effectBlood != null) pool.Reserve(effectBlood, ReservedHitEffects);
     }
+
+    /// <summary>Copies of each hit effect kept ready: a combo on a crowd hits several enemies at once.</summary>
+    public const int ReservedHitEffects = 4;
 
     /// <summary>One hit by the player's fist, sword or arrow, with its final damage.</summary>
     public virtual void GetHitByPlayer(int damage)

@@ -22,6 +22,9 @@ public sealed class EnemyAttack : Component
         if (owner != null) ATK = owner.ATK;
     }
 
+    // The box starts closed: its shape is built here, once the enemy's body is live, not at the first swing in play.
+    protected override void Start() => box?.PrepareShape();
+
     public void SetStatusBoxWeapon(bool isOn)
     {
         if (box != null) box.Enabled = isOn;

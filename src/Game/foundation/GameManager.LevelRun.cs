@@ -82,6 +82,7 @@ public sealed partial class GameManager
             player.SetSkin();
             player.GameObject.SetActive(true);
         }
+        ReserveCombatPools();
 
         UnTargetCamera(true);
         ShortCameraWindow();

@@ -33,9 +33,14 @@ public sealed class ChestCoin : Component
 
     private Action<FrameAnimator, int>? frameChanged;
 
+    /// <summary>Coin copies kept ready: two bursts at once build nothing in play.</summary>
+    public const int ReservedCoins = 2 * MaxCoins;
+
     protected override void Awake()
     {
         frameChanged = OnFrameChanged;
+        if (coin != null) SmartPool.Instance?.Reserve(coin, ReservedCoins);
+        SmartPool.Instance?.Reserve(ObjectEffects.CoinEaten, ReservedCoins);
         if (animator == null) return;
         animator.Enabled = false;
         animator.FrameChanged += frameChanged;

@@ -76,11 +76,8 @@ public sealed class CoinInChest : Component
     {
         if (vanished) return;
         vanished = true;
-        if (effectEatCoin != null)
-        {
-            var fx = SmartPool.Instance?.Spawn(effectEatCoin, Transform.Position, Quaternion.Identity);
-            if (fx != null) GameManager.Instance?.DelayByTime(EffectSeconds, () => SmartPool.Instance?.Despawn(fx), fx);
-        }
+        // The effect's own timer takes it back to the pool: no delayed call to allocate per coin.
+        if (effectEatCoin != null) EnemyEffects.Spawn(effectEatCoin, Transform.Position, EffectSeconds);
         SmartPool.Instance?.Despawn(Carrier);
     }
 }

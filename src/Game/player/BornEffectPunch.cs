@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Effects;
@@ -19,7 +18,6 @@ public sealed class BornEffectPunch : Component
     /// <summary>Pooled copies of the effects for <see cref="BornSpawnEffect"/> (same numbering); built by the player's factory.</summary>
     public Prefab?[] effectTemplates = new Prefab?[8];
 
-    private static readonly WaitForSeconds lifetime = new(PooledLifetimeSeconds);
     private readonly List<ParticleEmitter> emitters = new();
 
     public void SpawnEffect(int i)
@@ -66,13 +64,10 @@ public sealed class BornEffectPunch : Component
     {
         var pool = SmartPool.Instance;
         if (pool == null) return;
-        StartSequence(DespawnLater(pool.Spawn(template, position, rotation)));
-    }
-
-    private static IEnumerator DespawnLater(GameObject copy)
-    {
-        yield return lifetime;
-        SmartPool.Instance?.Despawn(copy);
+        var copy = pool.Spawn(template, position, rotation);
+        // A timer on the pooled copy (added once): a shot or a finisher a second allocates nothing.
+        var timer = copy.GetComponent<DeSpawnByTime>() ?? copy.AddComponent<DeSpawnByTime>();
+        timer.time = PooledLifetimeSeconds;
     }
 
     private GameObject? At(int i) => i >= 1 && i <= effect.Length ? effect[i - 1] : null;

@@ -1,4 +1,3 @@
-using System.Collections;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Animation;
 using BlockBrawl.Engine.Audio;
@@ -12,8 +11,10 @@ public sealed class PlayAudioWeapAnimation : Component
     public AudioClip? clip;
     public float timeDelayPlayAudio;
 
-    private readonly WaitForSeconds delay = new(0f);
     private Action<TrackEntry>? startListener;
+    // The one delayed sound waiting (a timer here, not a sequence: an attack started every half second allocates nothing).
+    private AudioClip? pendingClip;
+    private float pendingSeconds;
 
     /// <summary>The listener the character's animation state calls on every start.</summary>
     public Action<TrackEntry> StartListener => startListener ??= SetAudio;
@@ -28,15 +29,25 @@ public sealed class PlayAudioWeapAnimation : Component
             clip = a.clip;
             timeDelayPlayAudio = a.timeDelayPlayAudio;
             if (timeDelayPlayAudio <= 0f) AudioManager.Instance?.PlayAudioPlayerWeapon(clip);
-            else StartSequence(PlayLater(clip, timeDelayPlayAudio));
+            else
+            {
+                // A new swing replaces the sound of one it cut short.
+                pendingClip = clip;
+                pendingSeconds = timeDelayPlayAudio;
+            }
             return;
         }
     }
 
-    private IEnumerator PlayLater(AudioClip? sound, float seconds)
+    protected override void Update()
     {
-        delay.Seconds = seconds;
-        yield return delay;
+        if (pendingClip == null) return;
+        pendingSeconds -= Time.DeltaTime;
+        if (pendingSeconds > 0f) return;
+        var sound = pendingClip;
+        pendingClip = null;
         AudioManager.Instance?.PlayAudioPlayerWeapon(sound);
     }
+
+    protected override void OnDisable() => pendingClip = null;
 }

@@ -76,9 +76,9 @@ public sealed class Weapon : Component
     {
         this.ATK = ATK + rawDMG;
         if (boxAttack == null) return;
+        // Resized before it is switched on, in one step: the shape is swapped once (or a kept one put back), not built twice.
+        boxAttack.SetBox(new Vector2(sizeAttack, boxAttack.Size.Y), new Vector2(sizeAttack * 0.5f, boxAttack.Offset.Y));
         boxAttack.Enabled = true;
-        boxAttack.Size = new Vector2(sizeAttack, boxAttack.Size.Y);
-        boxAttack.Offset = new Vector2(sizeAttack * 0.5f, boxAttack.Offset.Y);
     }
 
     /// <summary>Hands this hit to the weapon on another hitbox and opens that one.</summary>

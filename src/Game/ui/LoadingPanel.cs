@@ -12,7 +12,7 @@ public sealed class LoadingPanel : Panel
 {
     /// <summary>Real seconds the bar takes to fill.</summary>
     public float loadingSeconds = 1.5f;
-    /// <summary>Synthesise every sound on the first showing, so none is made mid-game.</summary>
+    /// <summary>Have every sound made before loading ends, so none is made mid-game.</summary>
     public bool preloadSounds = true;
     public Image? barFill;
     public Text? textPercent;
@@ -22,6 +22,7 @@ public sealed class LoadingPanel : Panel
     private float elapsedSeconds;
     private bool filling;
     private bool soundsPending;
+    private bool poolsReserved;
     private int shownPercent = -1;
     private static readonly string[] PercentTexts = BuildPercentTexts();
 
@@ -32,7 +33,7 @@ public sealed class LoadingPanel : Panel
         {
             gm.Map = 1;
             gm.PreLoadMapAsync(1);
-            eventCurrent = LoadFirstLevel;
+            eventCurrent = LoadFirstLevelAction;
         }
         else eventCurrent = OpenMainMenu;
     }
@@ -52,16 +53,28 @@ public sealed class LoadingPanel : Panel
         if (!filling) return;
         if (soundsPending)
         {
-            // One frame with the screen up first, then the long synthesis; its frame time is not counted.
             soundsPending = false;
-            SoundBank.Preload();
-            return;
+            // Without a background load (headless), one frame with the screen up first, then the whole synthesis;
+            // its frame time is not counted. With one, the bar fills while the sounds are made.
+            if (!SoundBank.LoadsInBackground)
+            {
+                SoundBank.Preload();
+                return;
+            }
+        }
+        // The pools a fight draws from are filled while the bar fills, not in the frame the level is built.
+        if (!poolsReserved && eventCurrent == LoadFirstLevelAction)
+        {
+            poolsReserved = true;
+            GameManager.Instance?.ReserveCombatPools();
         }
         // A long frame (a stall) must not skip the bar to the end.
         elapsedSeconds += MathF.Min(Time.UnscaledDeltaTime, 0.1f);
         float t = loadingSeconds > 0f ? elapsedSeconds / loadingSeconds : 1f;
         SetBar(t);
         if (t < 1f) return;
+        // The bar waits, full, for the last sounds of a background load.
+        if (preloadSounds && !SoundBank.IsLoaded) return;
         filling = false;
         // The doors open over whatever comes next; they also let a freshly placed player's body fall in.
         OpenTransitionPanel();
@@ -84,6 +97,7 @@ public sealed class LoadingPanel : Panel
     public void OpenTransitionPanel() => UIManager.Instance?.SetActiveTransitionPanel();
 
     private static void LoadFirstLevel() => GameManager.Instance?.LoadMap(1);
+    private static readonly Action LoadFirstLevelAction = LoadFirstLevel;
 
     private static void OpenMainMenu()
     {

@@ -310,4 +310,27 @@ public class SoftwareMixerTests
         Assert.Equal(0, SoftwareMixer.Instance.ActiveVoiceCount);
         Assert.False(AudioListener.Pause);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APendingClipPlaysSilenceAndThenItsSamplesFromTheStart(bool loop)
+    {
+        // Sounds made on a worker thread are handed out before they exist: the music starts and sounds once filled.
+        var clip = AudioClip.Pending("later", 1, AudioOutput.SampleRate);
+        var source = Source();
+        source.Loop = loop;
+        source.Clip = clip;
+        source.Play();
+        Assert.All(Render(256), s => Assert.Equal(0f, s));
+        Assert.True(source.IsPlaying);
+        var samples = new float[1000];
+        for (int i = 0; i < samples.Length; i++) samples[i] = i / 1000f;
+        clip.Fill(samples, 1, AudioOutput.SampleRate);
+        var heard = Render(16);
+        Assert.Equal(0f, heard[0], 4);
+        Assert.Equal(0.005f, heard[10], 4);
+        Assert.Throws<InvalidOperationException>(() => clip.Fill(samples, 1, AudioOutput.SampleRate));
+        Assert.Throws<ArgumentException>(() => AudioClip.Pending("wrong", 2, AudioOutput.SampleRate).Fill(samples, 1, AudioOutput.SampleRate));
+    }
 }

@@ -112,4 +112,69 @@ public class AllocationTests
         Physics2D.OverlapCircleAll(new Vector2(1f, 1f), 0.2f, Physics2D.AllLayers, hits);
         Assert.Contains(reach, hits);
     }
+
+    [Fact]
+    public void AHitBoxSwitchedOnAtEachOfItsReachesBuildsNoNewShapesAndHitsAtTheReachAsked()
+    {
+        // A weapon opens its box at the reach of the attack (punch, kick, sword) and closes it after the swing.
+        var world = Create();
+        var fighter = DynamicBox("Fighter", new Vector2(0, 1f), new Vector2(0.5f, 1f), type: RigidbodyType2D.Kinematic);
+        var hand = new GameObject("Hand");
+        hand.Transform.SetParent(fighter.Transform, false);
+        var box = hand.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Enabled = false;
+        float[] reaches = { 0.8f, 1.2f, 2f };
+        var hits = new List<Collider2D>(8);
+        int wrongReach = 0;
+        void Swing(int i)
+        {
+            float reach = reaches[i % reaches.Length];
+            box.SetBox(new Vector2(reach, 0.5f), new Vector2(reach * 0.5f, 0f));
+            box.Enabled = true;
+            world.Simulate(1f / 60f);
+            hits.Clear();
+            Physics2D.OverlapCircleAll(new Vector2(reach - 0.05f, 1f), 0.01f, Physics2D.AllLayers, hits);
+            if (!hits.Contains(box)) wrongReach++;
+            hits.Clear();
+            Physics2D.OverlapCircleAll(new Vector2(reach + 0.1f, 1f), 0.01f, Physics2D.AllLayers, hits);
+            if (hits.Contains(box)) wrongReach++;
+            box.Enabled = false;
+            world.Simulate(1f / 60f);
+        }
+        for (int i = 0; i < 6; i++) Swing(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) Swing(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, wrongReach);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void AClosedAttackBoxPreparedAtTheStartOpensInEitherFacingWithoutBuilding(float facing)
+    {
+        // An enemy's attack box starts closed; its first swing in play, whichever way the enemy faces, builds nothing.
+        var world = Create();
+        var enemy = DynamicBox("Enemy", new Vector2(0, 1f), new Vector2(0.5f, 1f), type: RigidbodyType2D.Kinematic);
+        var art = new GameObject("Art");
+        art.Transform.SetParent(enemy.Transform, false);
+        var box = art.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(1f, 0.5f);
+        box.Offset = new Vector2(0.8f, 0f);
+        box.Enabled = false;
+        box.PrepareShape();
+        art.Transform.LocalScale = new Vector3(facing, 1f, 1f);
+        world.Simulate(1f / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        box.Enabled = true;
+        world.Simulate(1f / 60f);
+        // A shape built here would cost well over a kilobyte; the physics library may still take a few bytes the
+        // first time a fixture joins the broad phase in a new place.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64);
+        var hits = new List<Collider2D>();
+        Physics2D.OverlapCircleAll(new Vector2(1.1f * facing, 1f), 0.05f, Physics2D.AllLayers, hits);
+        Assert.Contains(box, hits);
+    }
 }

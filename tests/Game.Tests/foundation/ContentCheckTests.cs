@@ -126,6 +126,28 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     [Fact]
+    public void AFaultMadeAfterACleanStartStillStopsTheNextStart()
+    {
+        // A clean check is remembered in the data folder (the next start with the same content skips it); any change
+        // to the content checks it all again.
+        string dataDir = Path.Combine(copy, "data");
+        GameEntry.Start(new GameStartOptions { DataDir = dataDir, Headless = true, Seed = 1 });
+        GameEntry.Shutdown();
+        string verdict = Path.Combine(dataDir, ContentVerdict.FileName);
+        Assert.True(ContentVerdict.IsKnownClean(verdict, ContentVerdict.CurrentKey()));
+        Replace("CSV/DataMap.csv", "\n130,", "\n-130,");
+        Assert.False(ContentVerdict.IsKnownClean(verdict, ContentVerdict.CurrentKey()));
+        Resources.Clear();   // as a new process would: nothing read by the first start is kept
+        var errors = new StringWriter();
+        var oldError = Console.Error;
+        Console.SetError(errors);
+        try { GameEntry.Start(new GameStartOptions { DataDir = dataDir, Headless = true, Seed = 1 }); }
+        finally { Console.SetError(oldError); }
+        Assert.Equal(GameEntry.ExitContentFault, GameEntry.ExitCode);
+        Assert.Contains("content/CSV/DataMap.csv:3:", errors.ToString());
+    }
+
+    [Fact]
     public void FaultyContentStopsTheStartWithoutTouchingTheProfile()
     {
         Replace("CSV/DataMap.csv", "\n130,", "\n-130,");

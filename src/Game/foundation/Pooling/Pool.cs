@@ -62,6 +62,20 @@ public sealed class Pool
         for (int i = 0; i < prefabContrainer.ChildCount; i++) Despawn(prefabContrainer.GetChild(i).GameObject);
     }
 
+    /// <summary>
+    /// Builds copies until at least <paramref name="count"/> wait on the stack, so a burst of that many in play builds
+    /// nothing (done while a level loads).
+    /// </summary>
+    public void Reserve(int count)
+    {
+        while (inactive.Count < count)
+        {
+            var obj = CreateCopy(Vector3.Zero, Quaternion.Identity);
+            obj.SetActive(false);
+            inactive.Push(obj);
+        }
+    }
+
     /// <summary>Despawns every active copy under the container.</summary>
     public void ReturnPool()
     {

@@ -47,6 +47,14 @@ public class SmartPool : SingletonDontDestroy<SmartPool>
         if (Init(template, DEFAULT_POOL_SIZE)) GetPool(template)!.Preload(count);
     }
 
+    /// <summary>Makes the pool of a template if needed and has at least <paramref name="count"/> copies waiting in it.</summary>
+    public void Reserve(Prefab template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        Init(template, count);
+        GetPool(template)!.Reserve(count);
+    }
+
     /// <summary>Despawns every active copy of a template.</summary>
     public void ReturnPool(Prefab template)
     {

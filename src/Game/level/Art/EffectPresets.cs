@@ -16,7 +16,15 @@ public static class EffectPresets
     private const float Px = 1f / 16f;
 
     public static readonly Prefab Dust = new CodePrefab("Effect Dust", static root => ConfigureDust(Add(root)));
-    public static readonly Prefab HitSpark = new CodePrefab("Effect HitSpark", static root => ConfigureHitSpark(Add(root)));
+    // Spawned from the pool by arrow impacts and boss hits: it returns itself once its sparks are out.
+    public static readonly Prefab HitSpark = new CodePrefab("Effect HitSpark", static root =>
+    {
+        ConfigureHitSpark(Add(root));
+        root.AddComponent<DeSpawnByTime>().time = HitSparkSeconds;
+    });
+
+    /// <summary>Seconds a pooled hit spark stays out (its longest spark lives 0.25 s).</summary>
+    public const float HitSparkSeconds = 0.4f;
     public static readonly Prefab Blood = new CodePrefab("Effect Blood", static root => ConfigureBlood(Add(root)));
     public static readonly Prefab CoinBurst = new CodePrefab("Effect CoinBurst", static root => ConfigureCoinBurst(Add(root)));
     public static readonly Prefab Explosion = new CodePrefab("Effect Explosion", static root =>

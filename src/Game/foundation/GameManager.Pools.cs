@@ -1,0 +1,34 @@
+using BlockBrawl.Engine;
+
+namespace BlockBrawl.Game;
+
+// Pools filled while a level loads, so that a fight (hits, damage numbers, arrows, strike effects) builds no copies.
+public sealed partial class GameManager
+{
+    /// <summary>Damage numbers that can be up at once in a busy fight.</summary>
+    public const int ReservedDamageTexts = 12;
+    public const int ReservedArrows = 6;
+    public const int ReservedStrikeEffects = 3;
+    public const int ReservedHitSparks = 8;
+
+    private readonly List<Weapon> scratchWeapons = new();
+
+    /// <summary>Makes sure the pools a fight draws from hold enough copies (once; later levels find them full).</summary>
+    public void ReserveCombatPools()
+    {
+        var pool = SmartPool.Instance;
+        if (pool == null) return;
+        if (textDMGInGame != null) pool.Reserve(textDMGInGame, ReservedDamageTexts);
+        // Not the score pop-ups: a copy's first showing starts the tween that pays its score.
+        pool.Reserve(EffectPresets.HitSpark, ReservedHitSparks);
+        if (player == null) return;
+        scratchWeapons.Clear();
+        player.GameObject.GetComponentsInChildren(scratchWeapons, true);
+        foreach (var w in scratchWeapons)
+            if (w.bullet != null) pool.Reserve(w.bullet, ReservedArrows);
+        scratchWeapons.Clear();
+        if (player.bornEffectPunch != null)
+            foreach (var template in player.bornEffectPunch.effectTemplates)
+                if (template != null) pool.Reserve(template, ReservedStrikeEffects);
+    }
+}
