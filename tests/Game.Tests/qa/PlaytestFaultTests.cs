@@ -1,0 +1,45 @@
+using BlockBrawl.Engine;
+using BlockBrawl.Engine.UI;
+using Xunit;
+
+namespace BlockBrawl.Game.Tests;
+
+/// <summary>Faults met by playing the game in a window as a new player, each kept from coming back.</summary>
+public sealed class PlaytestFaultTests
+{
+    // With keys, the focus stayed on the wheel's buttons under the prize: Enter spun again (for a video) and the
+    // prize on show was never paid, or the close button shut the wheel with the prize still up.
+    [Fact]
+    public void TheWheelsPrizeTakesTheKeysUntilItIsTaken()
+    {
+        using var f = new RewardFixture();
+        f.Gm.AddSpin(1);
+        f.Gm.ClaimFreeSpin();
+        f.Ui.SetActiveMainPanel(true);
+        f.Run(0.3f);
+        f.Ui.SetActiveSpinPanel(true);
+        f.Run(0.5f);
+        Keys.Press(f.S.F, Key.Enter);
+        f.Run(f.Spin.dataFuture!.wheelOfFuture!.timeRotate + 0.5f);
+        var popup = f.Spin.dataFuture.popupRewardInSpinPanel!;
+        var prize = popup.currentDataSpin;
+        Assert.NotNull(prize);
+        var nav = FocusNavigator.Find(f.S.F.World)!;
+        foreach (var key in new[] { Key.Up, Key.Right, Key.Down, Key.Left, Key.Right, Key.Right })
+        {
+            Keys.Press(f.S.F, key);
+            Assert.True(nav.Focused == popup.buttonClaimX2 || nav.Focused == popup.buttonNoThanks, $"after {key} the focus left the prize");
+        }
+
+        int coins = f.Gm.Money, swords = f.Gm.GetSwordOwn(), bows = f.Gm.GetBowOwn();
+        Keys.Press(f.S.F, Key.Escape);
+        f.Run(3f);
+        Assert.Equal(0, f.Net.Shown);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.True(f.Spin.IsShown);
+        Assert.Equal(prize!.numberGift, f.Gm.Money - coins + f.Gm.GetSwordOwn() - swords + f.Gm.GetBowOwn() - bows);
+        Keys.Press(f.S.F, Key.Escape);
+        f.Run(0.5f);
+        Assert.False(f.Spin.IsShown);
+    }
+}
