@@ -6,8 +6,8 @@ using BlockBrawl.Engine.UI;
 namespace BlockBrawl.Game;
 
 /// <summary>
-/// The "LEVEL UP!" pop over the upgrade widget: each time it is switched on it pops in, holds, then fades out,
-/// on real time (the menu runs with the game stopped). Switched off it is invisible.
+/// The "LEVEL UP!" pop over the upgrade widget: each time it is switched on it pops in, holds, then fades out
+/// and switches itself off, on real time (the menu runs with the game stopped). Switched off it is invisible.
 /// </summary>
 public sealed class LevelUpLabel : Component
 {
@@ -37,10 +37,11 @@ public sealed class LevelUpLabel : Component
 
     protected override void Update()
     {
-        if (age > popSeconds + holdSeconds + fadeSeconds) return;
         age += Time.UnscaledDeltaTime;
         float fading = age - popSeconds - holdSeconds;
         if (fading > 0f) SetAlpha(MathF.Max(0f, 1f - fading / fadeSeconds));
+        // Done: switched off, or the menu coming back (its parent shown again) would pop it in once more.
+        if (age > popSeconds + holdSeconds + fadeSeconds) Enabled = false;
     }
 
     /// <summary>True while the label can be seen.</summary>

@@ -42,4 +42,26 @@ public sealed class PlaytestFaultTests
         f.Run(0.5f);
         Assert.False(f.Spin.IsShown);
     }
+
+    // After an upgrade, "LEVEL UP!" popped in again each time the menu came back (from level select, the shop...).
+    [Fact]
+    public void LevelUpPopsOnceAndNotAgainWhenTheMenuComesBack()
+    {
+        using var s = new EndScreensFixture();
+        s.Gm.Money = 100000;
+        s.Ui.SetActiveMainPanel(true);
+        s.Run(0.1f);
+        var widget = s.Main.updatePlayer!;
+        widget.thisButton!.Click();
+        s.F.Tick(2);
+        Assert.True(widget.textLevelUp!.Showing);
+        s.Run(2.5f);
+        Assert.False(widget.textLevelUp.Showing);
+
+        s.Ui.SetActiveMainPanel(false);
+        s.Run(0.2f);
+        s.Ui.SetActiveMainPanel(true);
+        s.F.Tick(2);
+        Assert.False(widget.textLevelUp.Showing);
+    }
 }
