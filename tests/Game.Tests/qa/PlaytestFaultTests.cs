@@ -64,4 +64,35 @@ public sealed class PlaytestFaultTests
         s.F.Tick(2);
         Assert.False(widget.textLevelUp.Showing);
     }
+
+    // The network reports the reward while the video is still on screen and the close a moment later. The level's
+    // gift offer had already gone and set time going again; the close stopped it once more, freezing the level.
+    [Fact]
+    public void AGiftTakenForAVideoLeavesTheLevelRunningWhenTheVideoClosesAfterTheReward()
+    {
+        using var f = new RewardFixture();
+        var gift = f.Gm.dataManager.GetTypeOfLevel(5);
+        f.Ui.SetActiveGiftForYouPanel(gift);
+        f.Run(0.5f);
+        f.GiftForYou.buttonClaim!.Click();
+        f.Net.Reward();
+        f.Run(2f);
+        Assert.False(f.GiftForYou.IsShown);
+        f.Net.CloseEarly();
+        f.Tick(2);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(f.S.Player.powUp.bow);
+    }
+
+    // The other order: a refused video still puts time back as it was when the video opened.
+    [Fact]
+    public void AVideoClosedWithoutItsRewardPutsTimeBackAsItWasWhenItOpened()
+    {
+        using var f = new RewardFixture();
+        f.Ui.SetActiveGiftForYouPanel(f.Gm.dataManager.GetTypeOfLevel(5));
+        f.GiftForYou.buttonClaim!.Click();
+        Time.TimeScale = 0.5f; // anything the video screen itself does to time
+        f.Net.CloseEarly();
+        Assert.Equal(0f, Time.TimeScale);
+    }
 }
