@@ -1,4 +1,5 @@
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.Storage;
 using BlockBrawl.Engine.UI;
 using Xunit;
 
@@ -41,6 +42,10 @@ public sealed class EveryScreenKeysTests
     {
         using var f = new UiFixture(5);
         f.Gm.Money += 5000;
+        // The first-time guides, which lay their overlay over a screen, have tests of their own.
+        var guides = new List<TutButtonEquip>();
+        f.World.FindObjectsOfType(guides, includeInactive: true);
+        foreach (var g in guides) PlayerPrefs.SetInt(g.CompletionKey, 0);
         var panel = AllPanels(f).Find(p => Name(p) == name)!;
         f.Ui.SetActiveMainPanel(true);
         f.Run(0.3f);
@@ -62,6 +67,14 @@ public sealed class EveryScreenKeysTests
             // The menu is the bottom of every road: back asks before quitting.
             Keys.Press(f, Key.Escape);
             Assert.Same(f.Ui.quitPanel, nav.Scope);
+            return;
+        }
+        if (panel is ForceUpdatePanel)
+        {
+            // This build may no longer be played: the only way is to the store, back does nothing.
+            Keys.Press(f, Key.Escape);
+            f.Run(0.75f);
+            Assert.True(panel.IsShown);
             return;
         }
         // Back leaves the screen; a screen that holds its way out back a moment ("No thanks" after a delay) lets go

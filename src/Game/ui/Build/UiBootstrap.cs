@@ -59,6 +59,7 @@ public static class UiBootstrap
         ui.invisiblePanel = OverlayBuilder.Invisible(t);
         ui.quitPanel = OverlayBuilder.Quit(t);
         ui.notiBoard = OverlayBuilder.NoticeBoard(t);
+        GuideBuilder.Build(ui, t);
 
         ui.loadingPanel.GameObject.SetActive(options.StartWithLoading);
         root.SetActive(true);
