@@ -43,9 +43,12 @@ public sealed class PlaytestFaultTests
         Assert.False(f.Spin.IsShown);
     }
 
-    // After an upgrade, "LEVEL UP!" popped in again each time the menu came back (from level select, the shop...).
-    [Fact]
-    public void LevelUpPopsOnceAndNotAgainWhenTheMenuComesBack()
+    // After an upgrade, "LEVEL UP!" popped in again each time the menu came back (from level select, the shop...),
+    // whether its pop had finished or was cut short by leaving the menu at once.
+    [Theory]
+    [InlineData(2.5f)]
+    [InlineData(0.3f)]
+    public void LevelUpPopsOnceAndNotAgainWhenTheMenuComesBack(float secondsOnTheMenu)
     {
         using var s = new EndScreensFixture();
         s.Gm.Money = 100000;
@@ -55,8 +58,7 @@ public sealed class PlaytestFaultTests
         widget.thisButton!.Click();
         s.F.Tick(2);
         Assert.True(widget.textLevelUp!.Showing);
-        s.Run(2.5f);
-        Assert.False(widget.textLevelUp.Showing);
+        s.Run(secondsOnTheMenu);
 
         s.Ui.SetActiveMainPanel(false);
         s.Run(0.2f);
