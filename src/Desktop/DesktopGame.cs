@@ -10,7 +10,8 @@ namespace BlockBrawl.Desktop;
 
 /// <summary>
 /// The MonoGame window around the engine. Each frame: input into the engine, one world tick of real time,
-/// the draw list built and drawn letterboxed, the sound device topped up. F11 or Alt+Enter toggles full screen.
+/// the draw list built and drawn letterboxed, the sound device topped up, the window mode and the pad's rumble
+/// follow what the game asks. F11 or Alt+Enter toggles full screen.
 /// A scripted or recorded run (an input script, --screenshot-every) ticks a fixed 1/60 s instead of real time,
 /// so frame N is the same moment of the game however fast the machine draws.
 /// </summary>
@@ -36,6 +37,7 @@ public sealed class DesktopGame : XnaGame
     private bool fixedStep;
     private bool quitAfterDraw;
     private bool paused;
+    private float rumbleApplied;
     private SdlInput? sdlInput;
     private InputLog? inputLog;
 
@@ -48,8 +50,10 @@ public sealed class DesktopGame : XnaGame
             PreferredBackBufferHeight = DefaultHeight,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
-            IsFullScreen = options.Fullscreen == true,
+            // --fullscreen / --windowed decide for this run; otherwise the player's setting, read at start.
+            IsFullScreen = options.Fullscreen ?? Screen.FullScreen,
         };
+        Screen.FullScreen = graphics.IsFullScreen;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -92,6 +96,8 @@ public sealed class DesktopGame : XnaGame
         inputLog?.AfterTick(framesRun, world);
         world.GetService<RenderSystem>().Build(drawList);
         audio?.Pump();
+        if (Screen.FullScreen != graphics.IsFullScreen) ToggleFullscreen();
+        ApplyRumble(Input.GamepadConnected ? Input.RumbleStrength : 0f);
 
         framesRun++;
         if (GameEntry.QuitRequested || (options.Frames is int n && framesRun >= n)) quitAfterDraw = true;
@@ -139,6 +145,7 @@ public sealed class DesktopGame : XnaGame
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        ApplyRumble(0f);
         World.Current.Quit();
         if (options.Screenshot != null && capture != null) SaveScreenshot(options.Screenshot);
         base.OnExiting(sender, args);
@@ -161,7 +168,15 @@ public sealed class DesktopGame : XnaGame
         bool alt = ks.IsKeyDown(Keys.LeftAlt) || ks.IsKeyDown(Keys.RightAlt);
         bool toggle = Pressed(ks, Keys.F11) || (alt && Pressed(ks, Keys.Enter));
         previousKeys = ks;
-        if (toggle) ToggleFullscreen();
+        // Remembered like the settings screen's switch, so the next start opens the same way.
+        if (toggle) GameSettings.SetFullScreen(!graphics.IsFullScreen);
+    }
+
+    private void ApplyRumble(float strength)
+    {
+        if (strength == rumbleApplied) return;
+        rumbleApplied = strength;
+        GamePad.SetVibration(PlayerIndex.One, strength, strength);
     }
 
     private bool Pressed(KeyboardState ks, Keys key) => ks.IsKeyDown(key) && !previousKeys.IsKeyDown(key);
@@ -184,6 +199,7 @@ public sealed class DesktopGame : XnaGame
             graphics.PreferredBackBufferHeight = mode.Height;
         }
         graphics.ApplyChanges();
+        Screen.FullScreen = graphics.IsFullScreen;
         SyncScreenSize();
     }
 

@@ -47,6 +47,17 @@ internal sealed class SkeletonBuilder
         return this;
     }
 
+    /// <summary>
+    /// A box that is invisible in the setup pose (alpha 0) and has no flash copy: a prop an animation shows by
+    /// keying its slot's colour, such as a bone held only while a throw winds up.
+    /// </summary>
+    public SkeletonBuilder HiddenPart(string slot, string bone, string region, float w, float h, float x = 0f, float y = 0f, float rotation = 0f)
+    {
+        AddSlot(slot, bone, slot, "FFFFFF00");
+        skin.Set(slot, new JObj().Set(slot, Box(region, w, h, x, y, rotation)));
+        return this;
+    }
+
     public SkeletonBuilder Event(string name)
     {
         events.Set(name, new JObj());

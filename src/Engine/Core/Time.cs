@@ -1,7 +1,8 @@
 namespace BlockBrawl.Engine;
 
 /// <summary>
-/// The frame clock of the current world. Game time is the real frame time multiplied by <see cref="TimeScale"/>;
+/// The frame clock of the current world. Game time is the real frame time multiplied by <see cref="TimeScale"/>
+/// and <see cref="GameSpeed"/>;
 /// a time scale of 0 stops everything that runs on game time while real-time work (screen animations) goes on.
 /// </summary>
 public static class Time
@@ -10,6 +11,7 @@ public static class Time
     public const float MaximumDeltaTime = 1f / 3f;
 
     private static float timeScale = 1f;
+    private static float gameSpeed = 1f;
 
     /// <summary>Game seconds of the current frame (scaled).</summary>
     public static float DeltaTime { get; private set; }
@@ -41,9 +43,20 @@ public static class Time
         set => timeScale = value < 0f ? 0f : value;
     }
 
+    /// <summary>
+    /// A lasting slow-down of game time on top of <see cref="TimeScale"/> (an assist option): screens that stop and
+    /// restart the game by setting the time scale leave it alone. 0.1..1.
+    /// </summary>
+    public static float GameSpeed
+    {
+        get => gameSpeed;
+        set => gameSpeed = Math.Clamp(value, 0.1f, 1f);
+    }
+
     internal static void Reset()
     {
         timeScale = 1f;
+        gameSpeed = 1f;
         DeltaTime = UnscaledDeltaTime = TimeSinceStart = RealtimeSinceStartup = UnscaledTime = 0f;
         FrameCount = 0;
         TargetFrameRate = 60;
@@ -54,7 +67,7 @@ public static class Time
     {
         if (realSeconds < 0f) realSeconds = 0f;
         UnscaledDeltaTime = realSeconds;
-        DeltaTime = MathF.Min(realSeconds, MaximumDeltaTime) * timeScale;
+        DeltaTime = MathF.Min(realSeconds, MaximumDeltaTime) * timeScale * gameSpeed;
         TimeSinceStart += DeltaTime;
         RealtimeSinceStartup += realSeconds;
         UnscaledTime = RealtimeSinceStartup;

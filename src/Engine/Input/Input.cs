@@ -50,6 +50,25 @@ public static class Input
     public static Vector2 LeftStick { get; private set; }
     public static bool GamepadConnected { get; private set; }
 
+    private static float rumbleStrength;
+    private static float rumbleUntil;
+
+    /// <summary>
+    /// How hard the gamepad should rumble now, 0..1; the host drives the motors from it. Counted in real time so a
+    /// paused game does not leave the pad shaking.
+    /// </summary>
+    public static float RumbleStrength => Time.RealtimeSinceStartup < rumbleUntil ? rumbleStrength : 0f;
+
+    /// <summary>Rumbles the gamepad for a while; a stronger or longer request in progress is kept.</summary>
+    public static void Rumble(float strength, float seconds)
+    {
+        strength = Math.Clamp(strength, 0f, 1f);
+        float until = Time.RealtimeSinceStartup + MathF.Max(0f, seconds);
+        if (RumbleStrength > strength && rumbleUntil >= until) return;
+        rumbleStrength = MathF.Max(strength, RumbleStrength);
+        rumbleUntil = MathF.Max(until, rumbleUntil);
+    }
+
     /// <summary>
     /// Mouse wheel turned this frame, in notches (positive away from the user; one notch is one click of a wheel,
     /// smooth wheels and touchpads give fractions). Cleared by <see cref="BeginFrame"/>.
@@ -126,5 +145,7 @@ public static class Input
         ScrollWheelDelta = 0f;
         LeftStick = Vector2.Zero;
         GamepadConnected = false;
+        rumbleStrength = 0f;
+        rumbleUntil = 0f;
     }
 }

@@ -18,6 +18,9 @@ public static class Screen
     /// <summary>The letterboxed game area in window pixels.</summary>
     public static Rect Viewport { get; private set; } = new(0, 0, 1280, 720);
 
+    /// <summary>Whether the game wants the whole display; the host follows it once a frame.</summary>
+    public static bool FullScreen { get; set; }
+
     public static void SetWindowSize(int width, int height)
     {
         Width = Math.Max(1, width);

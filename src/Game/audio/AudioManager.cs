@@ -64,8 +64,8 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
 
     protected override void Start()
     {
-        SetMusic(PlayerPrefs.HasKey(KEY_MUSIC) ? 0f : 1f);
-        SetSoundEffect(PlayerPrefs.HasKey(KEY_SOUND) ? 0f : 1f);
+        SetMusic(PlayerPrefs.HasKey(KEY_MUSIC) ? 0f : GameSettings.MusicVolume);
+        SetSoundEffect(PlayerPrefs.HasKey(KEY_SOUND) ? 0f : GameSettings.SoundVolume);
         foreach (var record in audioEnemy)
         {
             audioEnemyDie.TryAdd(record.nameEnemy, record.audioDie);
@@ -140,13 +140,14 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         if (audioCollectCoin != null) audioSourceCoin?.PlayOneShot(audioCollectCoin);
     }
 
-    public void SetMusicOnorOff() => Toggle(KEY_MUSIC, SetMusic);
-    public void SetSoundOnorOff() => Toggle(KEY_SOUND, SetSoundEffect);
+    // Switching on goes back to the volume chosen on the settings screen (full volume until one is chosen).
+    public void SetMusicOnorOff() => Toggle(KEY_MUSIC, SetMusic, GameSettings.MusicVolume);
+    public void SetSoundOnorOff() => Toggle(KEY_SOUND, SetSoundEffect, GameSettings.SoundVolume);
 
     public void SetVibrationOnorOff()
     {
         if (PlayerPrefs.HasKey(KEY_VIBRATION)) PlayerPrefs.DeleteKey(KEY_VIBRATION);
-        else PlayerPrefs.SetInt(KEY_VIBRATION, 1);
+        else { PlayerPrefs.SetInt(KEY_VIBRATION, 1); Input.Rumble(0f, 0f); }
         PlayerPrefs.Save();
     }
 
@@ -154,9 +155,15 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
     public bool GetStatusSound() => !PlayerPrefs.HasKey(KEY_SOUND);
     public bool GetStatusVibration() => !PlayerPrefs.HasKey(KEY_VIBRATION);
 
-    private static void Toggle(string key, Action<float> setVolume)
+    /// <summary>Rumbles a connected gamepad while vibration is switched on.</summary>
+    public void Vibrate(float strength, float seconds)
     {
-        if (PlayerPrefs.HasKey(key)) { setVolume(1f); PlayerPrefs.DeleteKey(key); }
+        if (GetStatusVibration() && Input.GamepadConnected) Input.Rumble(strength, seconds);
+    }
+
+    private static void Toggle(string key, Action<float> setVolume, float onVolume)
+    {
+        if (PlayerPrefs.HasKey(key)) { setVolume(onVolume); PlayerPrefs.DeleteKey(key); }
         else { PlayerPrefs.SetInt(key, 1); setVolume(0f); }
         PlayerPrefs.Save();
     }

@@ -40,6 +40,12 @@ public static class SoundNames
     public const string WebShoot = "web_shoot";
     public const string Fireball = "fireball";
 
+    // Bosses
+    public const string TrollRoar = "troll_roar";
+    public const string TrollSlam = "troll_slam";
+    public const string TrollSwing = "troll_swing";
+    public const string TrollThrow = "troll_throw";
+
     // World
     public const string Explosion = "explosion";
     public const string BrickHit = "brick_hit";

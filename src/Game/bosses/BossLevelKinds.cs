@@ -5,14 +5,15 @@ using BlockBrawl.Engine;
 namespace BlockBrawl.Game;
 
 /// <summary>
-/// The level-file kinds of the boss fights: "boss knight" (counted as an enemy of its segment, so the goal waits for
-/// its death) and "arena W H", the camera lock of a W by H tile area whose bottom centre is the cell.
+/// The level-file kinds of the boss fights: "boss knight" or "boss troll" (counted as an enemy of its segment, so
+/// the goal waits for its death) and "arena W H", the camera lock of a W by H tile area whose bottom centre is the cell.
 /// </summary>
 public static class BossLevelKinds
 {
     public const string Boss = "boss";
     public const string Arena = "arena";
     public const string Knight = "knight";
+    public const string Troll = "troll";
     /// <summary>The camera's half height during a fight: a 20-tile arena fills the view.</summary>
     public const float ArenaCamSize = 7f;
     /// <summary>Rows of ground the fight's view shows under the arena floor.</summary>
@@ -24,7 +25,8 @@ public static class BossLevelKinds
         LevelObjectKinds.Register(Arena, BuildArena, LevelObjectFlags.None, CheckArena);
     }
 
-    private static GameObject BuildBoss(LevelObjectContext c) => BossPrefabs.Knight().Instantiate(c.Position, null, null);
+    private static GameObject BuildBoss(LevelObjectContext c)
+        => (c.Args[0] == Troll ? BossPrefabs.Troll() : BossPrefabs.Knight()).Instantiate(c.Position, null, null);
 
     private static GameObject BuildArena(LevelObjectContext c)
     {
@@ -42,7 +44,7 @@ public static class BossLevelKinds
     private static float Number(string word) => int.Parse(word, CultureInfo.InvariantCulture);
 
     private static string? CheckBoss(IReadOnlyList<string> args)
-        => args.Count == 1 && args[0] == Knight ? null : "expected 'boss knight'";
+        => args.Count == 1 && (args[0] == Knight || args[0] == Troll) ? null : "expected 'boss knight' or 'boss troll'";
 
     private static string? CheckArena(IReadOnlyList<string> args)
     {

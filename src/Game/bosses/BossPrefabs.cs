@@ -11,7 +11,7 @@ namespace BlockBrawl.Game;
 /// boss body as its child: the body collider is also the hit box, and the attack box, head, detection zone,
 /// skeleton and effects hang under it so they turn with it. The arena trigger locks the camera for the fight.
 /// </summary>
-public static class BossPrefabs
+public static partial class BossPrefabs
 {
     public static readonly Vector2 KnightBodySize = new(1.2f, 2.8f);
     /// <summary>Gravity times the world's: the knight lands from the stagger throw in about a second.</summary>

@@ -19,8 +19,14 @@ public sealed class Crow : Enemy
     /// <summary>Least seconds a thrown crow drifts before it flies again.</summary>
     public float timeKnockBackDrift = 0.35f;
 
+    /// <summary>A dive that gains less than this in <see cref="StalledFrames"/> frames is over: something (the player's own body) is in the way.</summary>
+    private const float StallDistance = 0.02f;
+    private const int StalledFrames = 12;
+
     private Action? restOver;
     private float knockBackTime;
+    private float lastDiveDistance;
+    private int stalled;
 
     protected override void Awake()
     {
@@ -100,14 +106,18 @@ public sealed class Crow : Enemy
         var me = BodyPosition;
         posEndAttack = new Vector2(2f * p.X - me.X, me.Y);
         isDown = true;
+        lastDiveDistance = float.MaxValue;
+        stalled = 0;
         enemyAttack?.SetStatusBoxWeapon(true);
     }
 
     private void Dive()
     {
-        if (FlyTo(posAttack, true)) return;
+        if (FlyTo(posAttack, true) && !Stalled(posAttack)) return;
         isDown = false;
         doneMove = true;
+        lastDiveDistance = float.MaxValue;
+        stalled = 0;
         Velocity = Vector2.Zero;
         enemyAttack?.SetStatusBoxWeapon(false);
         Transform.Rotation = Quaternion.Identity;
@@ -116,7 +126,7 @@ public sealed class Crow : Enemy
 
     private void Climb()
     {
-        if (!FlyTo(posEndAttack, false)) StopAttack();
+        if (!FlyTo(posEndAttack, false) || Stalled(posEndAttack)) StopAttack();
     }
 
     /// <summary>Flies toward <paramref name="target"/>; false once within the arrival radius.</summary>
@@ -151,4 +161,13 @@ public sealed class Crow : Enemy
     }
 
     private void OnRestOver() => doneMove = false;
+
+    // A player's head under the dive, or a ledge across the flight, keeps the crow from ever reaching its point:
+    // it rests (or flies its path again) there instead of hanging in the air for good.
+    private bool Stalled(Vector2 target)
+    {
+        float distance = Vector2.Distance(target, BodyPosition);
+        if (lastDiveDistance - distance > StallDistance) { lastDiveDistance = distance; stalled = 0; return false; }
+        return ++stalled >= StalledFrames;
+    }
 }

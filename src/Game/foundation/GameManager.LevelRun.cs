@@ -18,8 +18,14 @@ public sealed partial class GameManager
     /// <summary>Raised when a level starts (true) or is replayed (false); analytics listens.</summary>
     public static event Action<int, bool>? LevelStarted;
 
-    /// <summary>The number of the loaded level, or the highest level reached when none is loaded.</summary>
-    public int IsPlayingMap => currentMap.Exists() ? currentMap!.currentMap : Map;
+    /// <summary>
+    /// The number of the loaded level; once it is taken down (the result screen does so before the menu's "Next"),
+    /// the level that was last up, so "Next" and "TryAgain" act on the level just played; the highest level reached
+    /// before any level was played.
+    /// </summary>
+    public int IsPlayingMap => currentMap.Exists() ? currentMap!.currentMap : lastPlayedMap > 0 ? lastPlayedMap : Map;
+
+    private int lastPlayedMap;
 
     public void LoadMap(int _map)
     {
@@ -101,6 +107,7 @@ public sealed partial class GameManager
 
     public void DestroyMapCurrent()
     {
+        if (currentMap.Exists()) lastPlayedMap = currentMap!.currentMap;
         player?.GameObject.SetActive(false);
         if (currentObjectMap.Exists()) GameObject.Destroy(currentObjectMap);
         currentObjectMap = null;

@@ -6,8 +6,8 @@ namespace BlockBrawl.Game;
 /// <summary>
 /// Keyboard and gamepad for the on-screen controls: each action's press and release edges go to the same handlers
 /// as the buttons. A release is noticed even when it happened while this object was switched off.
-/// Keys: arrows or A/D move, Space/W/Up jump, J or X attack, 1/2/3 punch/sword/bow.
-/// Pad: left stick or d-pad move, A jump, X attack, left shoulder punch, right shoulder sword, Y bow.
+/// The keys and pad buttons come from <see cref="KeyBindings"/> (the settings screen rebinds them); the left stick
+/// always moves.
 /// While a screen is on top (the focus navigator has a scope) the keys are the screen's and the player lets go;
 /// afterwards they drive the player again once every one of them was released, so the Space that pressed
 /// "Resume" does not jump.
@@ -27,13 +27,13 @@ public sealed class GameControllerKeys : Component
         var c = controller;
         if (c == null) return;
         var stick = Input.LeftStick;
-        bool nowLeft = Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetButton(PadButton.DPadLeft) || stick.X < -StickDeadZone;
-        bool nowRight = Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetButton(PadButton.DPadRight) || stick.X > StickDeadZone;
-        bool nowJump = Input.GetKey(Key.Space) || Input.GetKey(Key.W) || Input.GetKey(Key.Up) || Input.GetButton(PadButton.A);
-        bool nowAttack = Input.GetKey(Key.J) || Input.GetKey(Key.X) || Input.GetButton(PadButton.X);
-        bool nowPunch = Input.GetKey(Key.D1) || Input.GetButton(PadButton.LeftShoulder);
-        bool nowSword = Input.GetKey(Key.D2) || Input.GetButton(PadButton.RightShoulder);
-        bool nowBow = Input.GetKey(Key.D3) || Input.GetButton(PadButton.Y);
+        bool nowLeft = KeyBindings.IsHeld(PlayerAction.Left) || stick.X < -StickDeadZone;
+        bool nowRight = KeyBindings.IsHeld(PlayerAction.Right) || stick.X > StickDeadZone;
+        bool nowJump = KeyBindings.IsHeld(PlayerAction.Jump);
+        bool nowAttack = KeyBindings.IsHeld(PlayerAction.Attack);
+        bool nowPunch = KeyBindings.IsHeld(PlayerAction.Punch);
+        bool nowSword = KeyBindings.IsHeld(PlayerAction.Sword);
+        bool nowBow = KeyBindings.IsHeld(PlayerAction.Bow);
         bool any = nowLeft || nowRight || nowJump || nowAttack || nowPunch || nowSword || nowBow;
         if (FocusNavigator.Find(GameObject.World)?.Scope != null) waitForRelease = true;
         else if (waitForRelease && !any) waitForRelease = false;

@@ -16,9 +16,18 @@ public partial class PlayerController
     private Action? redOn, redOff, canGetHitAgain, endStun, afterDeath;
     private Action<TrackEntry>? victoryComplete;
 
+    public const float HurtRumble = 0.45f, HurtRumbleSeconds = 0.18f;
+    public const float DeathRumble = 0.9f, DeathRumbleSeconds = 0.5f;
+
     public void TakeDamage(int DMG)
     {
-        if (hackNoDie) return;
+        // The no-damage assist keeps the hit reaction and the flash but never takes HP.
+        if (hackNoDie || GameSettings.NoDamage)
+        {
+            if (!hackNoDie) FlashRed();
+            return;
+        }
+        AudioManager.Instance?.Vibrate(HurtRumble, HurtRumbleSeconds);
         if (DMG < HP)
         {
             HP -= DMG;
@@ -31,6 +40,11 @@ public partial class PlayerController
             Die();
         }
         ShowHp();
+        FlashRed();
+    }
+
+    private void FlashRed()
+    {
         var red = UIManager.Instance?.GetGamePlayPanel()?.red;
         if (red == null) return;
         red.SetActive(true);
@@ -72,6 +86,7 @@ public partial class PlayerController
         // A second death (a kill zone and a blow in the same frame) must not schedule a second respawn.
         if (isDie) return;
         isDie = true;
+        AudioManager.Instance?.Vibrate(DeathRumble, DeathRumbleSeconds);
         if (gamePlay != null) gamePlay.Enabled = false;
         triggerInPlayer?.GameObject.SetActive(false);
         Play(PlayerAnimNames.Die, false);

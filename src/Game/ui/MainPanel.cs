@@ -69,6 +69,7 @@ public sealed partial class MainPanel : Panel
         snapshotMain ??= AudioManager.Instance?.audioMixed?.FindSnapshot(MixerNames.SnapshotMain);
         snapshotMain?.TransitionTo(1f);
         RandomSkinToShowTry();
+        RefreshUpgradeWidget();
         GameManager.Instance?.CheckUpdateVersion();
     }
 
@@ -154,7 +155,7 @@ public sealed partial class MainPanel : Panel
         int coins = gm.coinCountInMap;
         if (textCoinInChest != null) textCoinInChest.Value = "+" + coins * 2;
         ShowReward(coins);
-        gm.CallTextAddCoin(TypeOfGiftSpin.Coin, Transform, Transform, coins, null, TypeOfIconCoin.Null);
+        gm.CallTextAddCoin(TypeOfGiftSpin.Coin, Transform, Transform, coins, RewardLanded, TypeOfIconCoin.Null);
     }
 
     // A frame late, so the menu may have moved on to its victory or lost state meanwhile (its first showing).

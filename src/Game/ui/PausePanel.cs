@@ -9,7 +9,7 @@ namespace BlockBrawl.Game;
 /// The pause screen: game time stops while it is shown, and any way out (resume, replay, home) starts it again.
 /// The body pops in on real time.
 /// </summary>
-public sealed class PausePanel : Panel
+public sealed partial class PausePanel : Panel
 {
     public Button? buttonMain;
     public Button? buttonReplay;

@@ -49,6 +49,8 @@ public class GameMixerTests
     [Fact]
     public void TwoCoinsInTheSameInstantBothSound()
     {
+        // Voices an earlier test left playing would swell the single coin.
+        SoftwareMixer.Instance.StopAll();
         var mixer = GameMixer.Create();
         var source = new GameObject("coins").AddComponent<AudioSource>();
         source.OutputGroup = mixer.FindGroup(MixerNames.Sound);

@@ -11,7 +11,7 @@ namespace BlockBrawl.Game.Tests.Bosses;
 /// <summary>
 /// A headless arena: physics stepped each frame, the managers with the real score table, a map with a hidden goal,
 /// the HUD's boss bar, a camera with follow and shaker, a floor whose top is y = 0 and a "Player"-tagged body
-/// (no skeleton) that the boss senses. The knight is made on demand.
+/// (no skeleton) that the boss senses. The knight and the troll are made on demand.
 /// </summary>
 internal sealed class BossScene : IDisposable
 {
@@ -84,6 +84,14 @@ internal sealed class BossScene : IDisposable
         var holder = BossPrefabs.Knight(waypoints ?? Array.Empty<Vector2>()).Instantiate(feet, null, null);
         Step(2);
         return holder.GetComponentInChildren<KnightUndeath>()!;
+    }
+
+    /// <summary>The troll standing with its feet at <paramref name="feet"/>, settled on the floor.</summary>
+    public Troll Troll(Vector3 feet, Vector2[]? waypoints = null)
+    {
+        var holder = BossPrefabs.Troll(waypoints ?? Array.Empty<Vector2>()).Instantiate(feet, null, null);
+        Step(2);
+        return holder.GetComponentInChildren<Troll>()!;
     }
 
     /// <summary>Puts the player's body at a point (feet); its sensing reaches the knight on the next physics step.</summary>

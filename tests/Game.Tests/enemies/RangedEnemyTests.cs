@@ -133,6 +133,19 @@ public sealed class RangedEnemyTests : IDisposable
     }
 
     [Fact]
+    public void ACrowWhoseDiveRunsIntoALedgeRestsAndFliesAgainInsteadOfHangingThere()
+    {
+        // A ledge between the crow and the player: the dive meets it and can never reach its point.
+        EnemyRig.Wall(new Vector2(-1.5f, 2.6f), new Vector2(3f, 0.4f));
+        var crow = rig.Spawn<Crow>(NameEnemy.Crow, new Vector2(-3f, 4f));
+        rig.StepUntil(() => crow.isDown, 120);
+        rig.StepUntil(() => crow.doneMove, 120);
+        Assert.True(crow.doneMove, "the stalled dive ends in its rest");
+        rig.StepUntil(() => !crow.isAttacking, 300);
+        Assert.Equal(StateEnemy.Fly, crow.stateEnemy);
+    }
+
+    [Fact]
     public void ACrowThrownByTheFinisherFliesAgainAndKeepsItsAuthoredKnockBackSetting()
     {
         var crow = rig.Spawn<Crow>(NameEnemy.Crow, new Vector2(-3f, 4f));

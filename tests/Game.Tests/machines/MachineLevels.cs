@@ -1,7 +1,7 @@
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Storage;
 using BlockBrawl.Engine.UI;
-using BlockBrawl.Game.Tests.World1;
+using BlockBrawl.Game.Testing;
 
 namespace BlockBrawl.Game.Tests.Machines;
 
@@ -17,7 +17,7 @@ internal sealed class MachineLevels
 
     public World World = null!;
     public GameSceneObjects Scene = null!;
-    public World1Bot Bot = null!;
+    public LevelBot Bot = null!;
     public int Won = -1;
 
     public PlayerController Player => Scene.Player;
@@ -37,7 +37,7 @@ internal sealed class MachineLevels
             run.Scene = GameScene.BuildAndLoad(new GameStartOptions { Headless = true }, Number);
             // The door transition lets the player's body fall in after a moment, as after a loading screen.
             for (int i = 0; i < 90; i++) run.World.Tick(Frame);
-            run.Bot = new World1Bot(run.Player);
+            run.Bot = new LevelBot(run.Player);
             EndMap.LevelWon += run.OnWon;
             return run;
         }
@@ -54,7 +54,7 @@ internal sealed class MachineLevels
         for (int i = 0; i < 3; i++) run.World.Tick(Frame);
         run.Player.isFirstOnGround = false;
         run.Player.rb!.Simulated = true;
-        run.Bot = new World1Bot(run.Player);
+        run.Bot = new LevelBot(run.Player);
         EndMap.LevelWon += run.OnWon;
         return run;
     }

@@ -1,4 +1,5 @@
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.Storage;
 
 namespace BlockBrawl.Game.Tests.Progression;
 
@@ -13,6 +14,8 @@ internal sealed class ShopFixture : IDisposable
         Input.Reset();
         E = new EndScreensFixture(highestLevel);
         E.Gm.Money = coins;
+        // The first visit's equip walk-through is a test of its own; here the shop is seen after it.
+        PlayerPrefs.SetInt(TutButtonEquip.KeyPrefix + E.Ui.shopPanel!.GameObject.Name, 0);
     }
 
     public UiFixture F => E.F;

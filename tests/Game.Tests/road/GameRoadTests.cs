@@ -1,3 +1,4 @@
+using BlockBrawl.Game.Testing;
 using BlockBrawl.Engine;
 using BlockBrawl.Game.Tests.Foundation;
 using Xunit;
@@ -38,7 +39,7 @@ public sealed class GameRoadTests : IDisposable
             Assert.True(run.Ui.gameplayPanel!.IsShown);
             Assert.False(run.Main.IsShown);
 
-            var bot = new World1.World1Bot(run.Gm.player!);
+            var bot = new LevelBot(run.Gm.player!);
             int won = 0, coinsAtWin = 0;
             Action<int> onWon = n => { won = n; coinsAtWin = run.Gm.Money; };
             EndMap.LevelWon += onWon;

@@ -49,6 +49,11 @@ public sealed class KeyboardRoadTests : IDisposable
         Assert.Same(run.Main.buttonPlay, nav.Focused);
         Assert.True(nav.FocusVisible);
 
+        // Play opens level select on the next level to play; Enter takes it.
+        Tap(run, Key.Enter);
+        var select = (SelectLevelPanel)run.Ui.selectLevelPanel!;
+        run.StepUntil(() => select.IsShown && nav.Scope == select, 1f, "level select");
+        Assert.Same(Array.Find(select.listButtonLevel, b => b.numberCurrentLevel == 2)!.thisButton, nav.Focused);
         Tap(run, Key.Enter);
         run.StepUntil(() => run.LoadedLevel == 2 && !run.Ui.loadingPanel!.IsShown && !run.Ui.transitionPanel!.IsShown, 8f, "level 2 after the loading screen and the doors");
         run.StepSeconds(GameRun.Frame); // the navigator looks at the screens at the start of a frame

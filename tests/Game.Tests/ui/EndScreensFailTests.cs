@@ -45,6 +45,14 @@ public sealed class EndScreensFailTests
         fail.Show();
         s.Ui.SetActiveGameplayPanel(true);
         fail.buttonSelectLevel!.Click();
+        Assert.Equal((false, false, true), (fail.IsShown, s.F.Hud.IsShown, s.Ui.selectLevelPanel!.IsShown));
+
+        // Without level select the level is left for the main menu.
+        s.Ui.selectLevelPanel.Hide();
+        s.Ui.selectLevelPanel = null;
+        fail.Show();
+        s.Ui.SetActiveGameplayPanel(true);
+        fail.buttonSelectLevel.Click();
         Assert.Equal((false, false, true), (fail.IsShown, s.F.Hud.IsShown, s.Main.IsShown));
         Assert.Equal(MainPanel.LabelPlay, s.Main.State);
     }

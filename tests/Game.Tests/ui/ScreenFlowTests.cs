@@ -150,6 +150,10 @@ public sealed class ScreenFlowTests
         f.Ui.SetActiveMainPanel(true);
         f.Tick();
         f.Main.buttonPlay!.Click();
+        // Play opens level select, whose play-next button is the way into the next level.
+        var select = Assert.IsType<SelectLevelPanel>(f.Ui.selectLevelPanel);
+        Assert.True(select.IsShown);
+        select.buttonNextMap!.Click();
         f.Run(2f);
         if (last < GameManager.MAP_MAX)
         {
@@ -158,6 +162,7 @@ public sealed class ScreenFlowTests
         }
         // Skipping the last built level for a video would reach past it.
         f.Notices.Clear();
+        f.Ui.SetActiveSelectLevelPanel(false);
         f.Ui.SetActiveMainPanel(false);
         f.Ui.SetActivePausePanel(true);
         PlayerPrefs.SetInt(GameManager.KeyMap, last);
@@ -188,7 +193,21 @@ public sealed class ScreenFlowTests
 
         Assert.Contains("Coming Soon!", f.Notices);
         Assert.Empty(f.LevelsStarted);
-        // Without level select the menu stays up, back in its main state.
+        Assert.Equal((false, true), (f.Main.IsShown, f.Ui.selectLevelPanel!.IsShown));
+    }
+
+    [Fact]
+    public void NextOnTheLastLevelWithoutLevelSelectKeepsTheMenuUpInItsMainState()
+    {
+        using var f = new UiFixture(GameManager.MAP_MAX);
+        f.Ui.selectLevelPanel = null;
+        f.Ui.SetActiveMainPanel(true);
+        f.Main.SetVictory();
+        f.Main.buttonPlay!.Click();
+        f.Run(2f);
+
+        Assert.Contains("Coming Soon!", f.Notices);
+        Assert.Empty(f.LevelsStarted);
         Assert.True(f.Main.IsShown);
         Assert.Equal(MainPanel.LabelPlay, f.Main.State);
     }
@@ -199,6 +218,7 @@ public sealed class ScreenFlowTests
     public void PlayWithoutLevelSelectStartsTheFirstLevelNotWon(int highestLevel, int expected)
     {
         using var f = new UiFixture(highestLevel);
+        f.Ui.selectLevelPanel = null;
         f.Ui.SetActiveMainPanel(true);
         f.Tick();
         f.Main.buttonPlay!.Click();

@@ -44,12 +44,16 @@ public sealed class ScreenKeysTests
         using var f = new UiFixture();
         var ui = f.Ui;
 
-        // Victory menu: home to the main state, then the quit question, then "No".
+        // Victory menu: home to level select (the menu back in its main state), back to the menu, then the quit
+        // question, then "No".
         ui.SetActiveMainPanel(true);
         f.Main.SetVictory();
         f.Tick();
         Keys.Press(f, Key.Escape);
         Assert.Equal(MainPanel.LabelPlay, f.Main.State);
+        Assert.Equal((true, false), (ui.selectLevelPanel!.IsShown, f.Main.IsShown));
+        Keys.Press(f, Key.Escape);
+        Assert.Equal((false, true), (ui.selectLevelPanel.IsShown, f.Main.IsShown));
         Keys.Press(f, Key.Escape);
         Assert.True(ui.quitPanel!.IsShown);
         Keys.Press(f, Key.Escape);

@@ -13,7 +13,7 @@ public sealed class ScreenRenderTests
     public static TheoryData<string, int, int> Shots()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var name in new[] { "loading", "main", "victory", "reward", "lost", "hud", "pause", "quit", "tutorial" })
+        foreach (var name in new[] { "loading", "main", "victory", "reward", "lost", "hud", "pause", "quit", "tutorial", "levels", "levels-last", "upgrade" })
         {
             data.Add(name, 1920, 1080);
             data.Add(name, 1280, 720);
@@ -25,7 +25,7 @@ public sealed class ScreenRenderTests
     [MemberData(nameof(Shots))]
     public void ScreenIsDrawn(string shot, int width, int height)
     {
-        using var f = new UiFixture(3, startWithLoading: shot == "loading");
+        using var f = new UiFixture(shot == "levels-last" ? 48 : shot == "levels" ? 6 : 3, startWithLoading: shot == "loading");
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.ClearColor = Color.FromHex(0x8FD3FF);
         Setup(f, shot);
@@ -52,6 +52,20 @@ public sealed class ScreenRenderTests
                 f.Ui.SetActiveMainPanel(true);
                 f.Run(0.6f);
                 if (shot == "quit") { f.Ui.SetActiveQuitPanel(true); f.Run(0.5f); }
+                return;
+            case "upgrade":
+                f.Gm.Money = 500;
+                f.Ui.SetActiveMainPanel(true);
+                f.Tick();
+                f.Main.updatePlayer!.thisButton!.Click();
+                f.Run(0.5f);
+                return;
+            case "levels":
+            case "levels-last":
+                f.Ui.SetActiveMainPanel(true);
+                f.Tick();
+                f.Main.buttonPlay!.Click();
+                f.Run(0.3f);
                 return;
             case "reward":
                 f.Gm.textSpawnCoin = PopupTemplates.Reward;

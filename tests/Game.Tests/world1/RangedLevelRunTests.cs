@@ -1,6 +1,7 @@
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Storage;
 using BlockBrawl.Engine.UI;
+using BlockBrawl.Game.Testing;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -59,7 +60,7 @@ public sealed class RangedLevelRunTests : IDisposable
         player.isFirstOnGround = false;
         player.rb!.Simulated = true;
         var map = gm.currentMap!;
-        var bot = new World1Bot(player);
+        var bot = new LevelBot(player);
         int budget = (int)(90f / Frame), frames = 0, deadFrames = 0, deaths = 0;
         while (won < 0 && frames < budget)
         {
@@ -71,7 +72,7 @@ public sealed class RangedLevelRunTests : IDisposable
             if (frames % 600 == 0)
                 output.WriteLine($"{frames / 60}s: x {player.Transform.Position.X:0.0} y {player.Transform.Position.Y:0.0} kills {map.numberEnemyTotal}/{map.numberEnemyMax} hp {player.HP} aim {bot.Aim}");
         }
-        output.WriteLine($"{name}: {(won == number ? "won" : "not won")} after {frames * Frame:0.0} s, {deaths} deaths, {bot.ArrowsJumped} arrows jumped, hp {player.HP}/{player.HpMax}");
+        output.WriteLine($"{name}: {(won == number ? "won" : "not won")} after {frames * Frame:0.0} s, {deaths} deaths, {bot.Skill<DodgeArrowsSkill>()!.ArrowsJumped} arrows jumped, hp {player.HP}/{player.HpMax}");
         Assert.True(won == number, $"{name} not won: at x {player.Transform.Position.X:0.0}, kills {map.numberEnemyTotal}/{map.numberEnemyMax}, aim {bot.Aim}");
     }
 }

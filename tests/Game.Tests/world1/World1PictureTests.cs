@@ -1,3 +1,4 @@
+using BlockBrawl.Game.Testing;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Rendering;
 using BlockBrawl.Engine.Storage;
@@ -22,7 +23,7 @@ public sealed class World1PictureTests : IDisposable
     public void ALevelInPlayShowsItsEnemiesAndObjects(int number, int frames)
     {
         var (world, scene) = Start(number, 8);
-        var bot = new World1Bot(scene.Player);
+        var bot = new LevelBot(scene.Player);
         for (int i = 0; i < frames; i++) Step(world, scene, bot);
         Save(world, $"level{number:00}-play");
     }
@@ -31,7 +32,7 @@ public sealed class World1PictureTests : IDisposable
     public void TheKnightFightLocksTheCameraAndShowsTheBossBar()
     {
         var (world, scene) = Start(10, 12);
-        var bot = new World1Bot(scene.Player);
+        var bot = new LevelBot(scene.Player);
         var hud = scene.Ui!.gameplayPanel!;
         var follow = scene.GameManager.cameraGamePlay!;
         int frames = 0;
@@ -57,7 +58,7 @@ public sealed class World1PictureTests : IDisposable
         return (world, scene);
     }
 
-    private static void Step(World world, GameSceneObjects scene, World1Bot bot)
+    private static void Step(World world, GameSceneObjects scene, LevelBot bot)
     {
         var map = scene.GameManager.currentMap;
         if (map.Exists()) bot.Step(map!);

@@ -1,3 +1,4 @@
+using BlockBrawl.Game.Testing;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Storage;
 using BlockBrawl.Engine.UI;
@@ -62,7 +63,7 @@ public sealed class World1RunTests : IDisposable
         var map = gm.currentMap!;
         Assert.NotNull(map);
 
-        var bot = new World1Bot(player);
+        var bot = new LevelBot(player);
         int budget = (int)((number == 10 ? 120f : 60f) / Frame);
         int frames = 0, deadFrames = 0;
         while (won < 0 && frames < budget)

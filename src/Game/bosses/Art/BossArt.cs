@@ -7,7 +7,7 @@ using BlockBrawl.Engine.Rendering;
 namespace BlockBrawl.Game;
 
 /// <summary>
-/// The bosses' looks: the undead knight's armour parts (drawn in code into their own texture and registered as
+/// The bosses' looks: the undead knight's armour parts and the cave troll's hide, club and bones (drawn in code into their own texture and registered as
 /// attachment sprites under the region names of its skeleton file) and the boss effects: the dash trail and the
 /// stagger stars. <see cref="EnsureLoaded"/> is idempotent.
 /// </summary>
@@ -15,10 +15,15 @@ public static partial class BossArt
 {
     public const string AtlasTexture = "atlas/bosses";
     public const string KnightSkeletonPath = "Boss/Knight/knight_SkeletonData";
+    public const string TrollSkeletonPath = "Boss/Troll/troll_SkeletonData";
 
     private const float Px = 1f / 16f;
 
-    private static readonly CharacterAtlas atlas = new(AtlasTexture, static a => PaintKnight(a));
+    private static readonly CharacterAtlas atlas = new(AtlasTexture, static a =>
+    {
+        PaintKnight(a);
+        PaintTroll(a);
+    });
 
     /// <summary>A smoky, ember-lit trail left behind the dashing knight; emits until stopped.</summary>
     public static readonly Prefab KnightDashTrail = new CodePrefab("Effect KnightDashTrail", static root => ConfigureDashTrail(Add(root)));

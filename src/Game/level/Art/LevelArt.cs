@@ -26,7 +26,11 @@ public static class LevelArt
     public static readonly string[] DecorNames =
     {
         "flower-red", "flower-yellow", "flower-blue", "grass", "bush", "rock", "sign", "fence", "mushroom", "tree",
+        "crystal", "crystal-pink", "stalagmite", "stalactite", "torch", "glow-mushroom", "bones", "pool",
     };
+
+    /// <summary>Scenery that hangs from the top of its cell (under a ceiling) instead of standing on its floor.</summary>
+    public static bool IsHanging(string name) => name == "stalactite";
 
     private static readonly Dictionary<string, Sprite> decor = new(StringComparer.Ordinal);
     private static readonly string[] goalParts = { GoalBase, GoalPole, GoalOrb, GoalFlag };
@@ -78,6 +82,14 @@ public static class LevelArt
         atlas.Add(DecorPrefix + "fence", DecorShapes.Fence(), foot);
         atlas.Add(DecorPrefix + "mushroom", DecorShapes.Mushroom(), foot);
         atlas.Add(DecorPrefix + "tree", DecorShapes.Tree(), foot);
+        atlas.Add(DecorPrefix + "crystal", CaveDecorShapes.Crystal(false), foot);
+        atlas.Add(DecorPrefix + "crystal-pink", CaveDecorShapes.Crystal(true), foot);
+        atlas.Add(DecorPrefix + "stalagmite", CaveDecorShapes.Stalagmite(), foot);
+        atlas.Add(DecorPrefix + "stalactite", CaveDecorShapes.Stalactite(), new Vector2(0.5f, 1f));
+        atlas.Add(DecorPrefix + "torch", CaveDecorShapes.Torch(), foot);
+        atlas.Add(DecorPrefix + "glow-mushroom", CaveDecorShapes.GlowMushrooms(), foot);
+        atlas.Add(DecorPrefix + "bones", CaveDecorShapes.Bones(), foot);
+        atlas.Add(DecorPrefix + "pool", CaveDecorShapes.Pool(), foot);
     }
 
     internal static void Resolve(SpriteAtlas atlas)

@@ -36,6 +36,8 @@ internal static class WorldBackdrops
                 clouds = Backdrops.Motes(W, H, p.Light.WithAlpha(0.8f), 40, seed);
                 Backdrops.Ridge(far, 150, 40, 5, p.Far, seed, 0.2f, true);
                 BackdropShapes.RockSpikes(far, true, 14, 20, 60, p.Far, seed + 1);
+                // Level with the floor line of the view, so it shows as a far shore behind the ground.
+                UndergroundLake(far, 134, p.Light, seed + 8);
                 BackdropShapes.Crystals(mid, 168, 5, p.Light, seed + 2);
                 Backdrops.Ridge(mid, 176, 14, 6, p.Mid, seed + 3);
                 BackdropShapes.RockSpikes(mid, true, 9, 26, 70, p.Mid, seed + 4);
@@ -74,6 +76,23 @@ internal static class WorldBackdrops
                 break;
         }
         return Register(world, sky, clouds, far, mid, near);
+    }
+
+    // Still dark water across the bottom of a layer: a lit rim, ripples catching the crystal light and the rock's
+    // broken reflection just under the surface.
+    private static void UndergroundLake(PixelBuffer b, int top, Color glint, int seed)
+    {
+        var water = Palette.Hex(0x0E2A36);
+        b.FillRect(0, top, b.Width, b.Height - top, water);
+        b.FillRect(0, top, b.Width, 1, Palette.Hex(0x2E6E80));
+        for (int y = top + 2; y < b.Height; y += 3)
+        {
+            float fade = 1f - (y - top) / (float)(b.Height - top);
+            for (int x = (int)(PixelHash.Hash(y, 0, seed) % 11); x < b.Width; x += 9 + (int)(PixelHash.Hash(x, y, seed) % 13))
+                b.FillRect(x, y, 2 + (int)(PixelHash.Hash(x, y, seed + 1) % 4), 1, glint.WithAlpha(0.35f * fade));
+        }
+        for (int x = 0; x < b.Width; x++)
+            if (PixelHash.Hash(x, 1, seed + 2) % 4 == 0) b.SetPixel(x, top + 1, Palette.Shade(water, 0.15f));
     }
 
     // A wall top with merlons along the bottom of the nearest layer.

@@ -48,8 +48,8 @@ public sealed class WorldPalette
     {
         Terrain = new TerrainStyle
         {
-            Fill = FillPattern.Stone, Surface = SurfacePattern.Grass, FillColor = Palette.Hex(0x5E6A76),
-            AccentColor = Palette.Hex(0x8494A0), GlowColor = Palette.Hex(0x4EE8D6), SurfaceColor = Palette.Hex(0x3A9C8C),
+            Fill = FillPattern.Stone, Surface = SurfacePattern.Grass, FillColor = Palette.Hex(0x444E5A),
+            AccentColor = Palette.Hex(0x606E7C), GlowColor = Palette.Hex(0x4EE8D6), SurfaceColor = Palette.Hex(0x3A9C8C),
             SurfaceDepth = 3, PlatformColor = Palette.Hex(0x7C8894), Platform = PlatformPattern.Slab, Seed = 23,
             SecondFlowerColor = Palette.Hex(0x7CF4E4),
         },

@@ -54,8 +54,8 @@ public static class BuiltInLevelKinds
         var go = new GameObject("Decor " + c.Args[0]);
         var art = new GameObject("Sprite");
         art.Transform.SetParent(go.Transform, false);
-        // Sunk by a pixel or two so it looks planted in the grass.
-        art.Transform.LocalPosition = new Vector3(0f, -2f / 16f, 0f);
+        // Sunk by a pixel or two so it looks planted in the grass; hanging pieces grow from the tile above.
+        art.Transform.LocalPosition = new Vector3(0f, LevelArt.IsHanging(c.Args[0]) ? 1f + 2f / 16f : -2f / 16f, 0f);
         var r = art.AddComponent<SpriteRenderer>();
         r.Sprite = LevelArt.Decor(c.Args[0]);
         r.SortingLayer = GameSortingLayers.Terrain;

@@ -101,7 +101,7 @@ internal static class MenuBuilder
         }
     }
 
-    private static void Backdrop(Transform parent)
+    internal static void Backdrop(Transform parent)
     {
         var bg = WorldArt.Background(WorldTheme.Meadow);
         var sky = UiKit.Fill(parent, "Sky").GameObject.AddComponent<Image>();
@@ -117,7 +117,7 @@ internal static class MenuBuilder
         GroundRow(parent);
     }
 
-    private static Text Counter(Transform parent, string name, string icon, Vector2 offset)
+    internal static Text Counter(Transform parent, string name, string icon, Vector2 offset)
     {
         var plate = UiKit.Frame(parent, name, FrameStyle.Plate, UiKit.TopRight, new Vector2(270f, 90f), offset);
         plate.RaycastTarget = false;

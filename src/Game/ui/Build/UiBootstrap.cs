@@ -44,6 +44,8 @@ public static class UiBootstrap
         ui.gameplayPanel = HudBuilder.Build(t);
         ui.mainPanel = MenuBuilder.Build(t);
         MenuOffers.Build(ui.mainPanel);
+        UpgradeWidgetBuilder.Build(ui.mainPanel);
+        ui.selectLevelPanel = LevelSelectBuilder.Build(t);
         ui.pausePanel = OverlayBuilder.Pause(t);
         ui.revivePanel = EndScreenBuilder.Revive(t);
         ui.victoryPanel = ResultScreenBuilder.Build(t, victory: true);
@@ -57,6 +59,7 @@ public static class UiBootstrap
         ui.invisiblePanel = OverlayBuilder.Invisible(t);
         ui.quitPanel = OverlayBuilder.Quit(t);
         ui.notiBoard = OverlayBuilder.NoticeBoard(t);
+        GuideBuilder.Build(ui, t);
 
         ui.loadingPanel.GameObject.SetActive(options.StartWithLoading);
         root.SetActive(true);

@@ -2,12 +2,14 @@ using System.Numerics;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Physics;
 
-namespace BlockBrawl.Game.Tests.World1;
+namespace BlockBrawl.Game.Testing;
 
-// The bot's skills for level machinery: it goes to the switch of a shut door, waits at a wide gap for a platform
-// and boards it, rides it until there is ground within a jump, times presses and spike blocks, and jumps lava,
-// water and spike traps. It only reads the pieces' public state and presses the player's buttons.
-internal sealed partial class World1Bot
+/// <summary>
+/// Level machinery: go to the switch of a shut door, wait at a wide gap for a platform and board it, ride it until
+/// there is ground within a jump, time presses and spike blocks, and jump lava, water and spike traps. Reads only
+/// the pieces' public state. Asked first: it may send the bot elsewhere (a switch) or hold it (a platform, a press).
+/// </summary>
+public sealed class MachineSkill : BotSkill
 {
     private const int ScanEveryFrames = 20;
     private const float JumpReach = 4.5f;
@@ -23,56 +25,59 @@ internal sealed partial class World1Bot
     private int scanFrames;
     private BarController? boarding;
 
-    /// <summary>True when a machine skill drove this frame; it may also send the bot to another <paramref name="target"/>.</summary>
-    private bool MachineStep(Vector3 feet, bool isEnemy, ref Vector3 target)
+    public override int Order => 10;
+
+    public override bool Act(BotContext c)
     {
-        Scan();
-        if (!isEnemy && SwitchOfShutDoor(feet, out var at)) { target = at; Aim = "switch"; return false; }
-        int dir = target.X >= feet.X ? 1 : -1;
+        Scan(c.Player.GameObject.World);
+        var feet = c.Feet;
+        var player = c.Player;
+        var controls = c.Controls;
+        if (!c.TargetIsFoe && SwitchOfShutDoor(out var sw)) { c.Retarget(sw.Transform.Position, sw, "switch"); return false; }
+        int dir = c.Dir;
         if (boarding != null && !player.isGround)
         {
             // In the air on the way onto a platform: steer over its middle instead of running on.
             float middle = boarding.GameObject.GetComponent<BoxCollider2D>()!.Bounds.Center.X - feet.X;
-            Hold(MathF.Abs(middle) < 0.4f ? 0 : middle > 0f ? 1 : -1);
+            controls.Hold(MathF.Abs(middle) < 0.4f ? 0 : middle > 0f ? 1 : -1);
             return true;
         }
         if (player.isGround) boarding = null;
-        if (RidingMover(feet))
+        if (RidingMover(c))
         {
-            if (LandingWithin(feet, dir, JumpReach, static c => !IsMover(c))) return false;
-            Aim = "riding";
-            Hold(0);
+            if (LandingWithin(c, dir, JumpReach, static col => !IsMover(col))) return false;
+            c.SetAim("riding");
+            controls.Hold(0);
             return true;
         }
         // The ground probe can flicker at a ledge's edge: standing still counts as standing.
         bool standing = player.isGround || MathF.Abs(player.rb!.Velocity.Y) < 0.05f;
         if (!standing) return false;
-        if (MoverAround(feet) && GapAhead(feet, dir) && !LandingWithin(feet, dir, JumpReach, static c => !IsMover(c)))
+        if (MoverAround(feet) && c.GapAhead(dir) && !LandingWithin(c, dir, JumpReach, static col => !IsMover(col)))
         {
-            Aim = "waiting for a platform";
+            c.SetAim("waiting for a platform");
             if (MoverToBoard(feet, dir, out float dy, out boarding))
             {
-                Hold(dir);
-                if (dy > 0.2f && jumpFrames == 0) jumpFrames = 18;
+                controls.Hold(dir);
+                if (dy > 0.2f) controls.JumpAnyway();
             }
-            else Hold(0);
+            else controls.Hold(0);
             return true;
         }
-        if (WaitForPress(feet, dir) || WaitForSpikeBlock(feet, dir)) { Hold(0); return true; }
+        if (WaitForPress(feet, dir) || WaitForSpikeBlock(feet, dir)) { controls.Hold(0); return true; }
         if (HazardUnderfootAhead(feet, dir))
         {
-            Hold(dir);
-            if (jumpFrames == 0) jumpFrames = 18;
+            controls.Hold(dir);
+            controls.JumpAnyway();
             return true;
         }
         return false;
     }
 
-    private void Scan()
+    private void Scan(World world)
     {
         if (scanFrames-- > 0) return;
         scanFrames = ScanEveryFrames;
-        var world = player.GameObject.World;
         Find(world, bars); Find(world, snakes); Find(world, presses); Find(world, traps);
         Find(world, switches); Find(world, doors); Find(world, pools); Find(world, spikeTraps);
     }
@@ -83,16 +88,16 @@ internal sealed partial class World1Bot
         world.FindObjectsOfType(into);
     }
 
-    private bool SwitchOfShutDoor(Vector3 feet, out Vector3 at)
+    private bool SwitchOfShutDoor(out SwitchTwo at)
     {
-        at = default;
+        at = null!;
         foreach (var door in doors)
         {
             if (!door.IsActiveAndEnabled || door.isOpen || door.triggerId.Length == 0) continue;
             foreach (var sw in switches)
                 if (sw.IsActiveAndEnabled && sw.id == door.triggerId && !sw.isPressed)
                 {
-                    at = sw.Transform.Position;
+                    at = sw;
                     return true;
                 }
         }
@@ -102,18 +107,19 @@ internal sealed partial class World1Bot
     private static bool IsMover(Collider2D c)
         => c.GameObject.GetComponent<BarController>() != null || c.GameObject.GetComponent<SnakePlatform>() != null;
 
-    private bool RidingMover(Vector3 feet)
+    private static bool RidingMover(BotContext c)
     {
-        var hit = physics.Raycast(new Vector2(feet.X, feet.Y + 0.2f), new Vector2(0f, -1f), 0.5f, FloorMask);
+        var hit = c.Physics.Raycast(new Vector2(c.Feet.X, c.Feet.Y + 0.2f), new Vector2(0f, -1f), 0.5f, BotContext.FloorMask);
         return hit.Collider != null && hit.Collider.GameObject.GetComponent<BarController>() != null;
     }
 
     /// <summary>Floor within <paramref name="reach"/> columns ahead, no higher than a jump and not far below.</summary>
-    private bool LandingWithin(Vector3 feet, int dir, float reach, Func<Collider2D, bool>? accept)
+    private static bool LandingWithin(BotContext c, int dir, float reach, Func<Collider2D, bool>? accept)
     {
+        var feet = c.Feet;
         for (float k = 1f; k <= reach; k += 0.5f)
         {
-            var hit = physics.Raycast(new Vector2(feet.X + dir * k, feet.Y + 2.5f), new Vector2(0f, -1f), 5.5f, FloorMask);
+            var hit = c.Physics.Raycast(new Vector2(feet.X + dir * k, feet.Y + 2.5f), new Vector2(0f, -1f), 5.5f, BotContext.FloorMask);
             if (hit.Collider == null || (accept != null && !accept(hit.Collider))) continue;
             float rise = hit.Point.Y - feet.Y;
             if (rise < 2.5f && rise > -3f && !hit.Collider.IsTrigger) return true;
