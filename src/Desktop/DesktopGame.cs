@@ -235,6 +235,8 @@ public sealed class DesktopGame : XnaGame
             string full = Path.GetFullPath(path);
             string? dir = Path.GetDirectoryName(full);
             if (dir != null) Directory.CreateDirectory(dir);
+            // The read-back must see the whole frame, not the draws the driver has yet to finish.
+            GpuFinish.Wait();
             using var file = File.Create(full);
             capture!.SaveAsPng(file, capture.Width, capture.Height);
             Log.Info($"screenshot saved to {full}");

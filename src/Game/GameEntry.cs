@@ -35,7 +35,8 @@ public static class GameEntry
     private static PreferenceStore? profile;
 
     /// <summary>Help lines for the options the game reads (appended to the host's --help).</summary>
-    public const string OptionsHelp = GameCommand.Help + ServiceOptions.Help;
+    /// <remarks>Raw string literals end without a line break, so the two blocks are joined with one.</remarks>
+    public const string OptionsHelp = GameCommand.Help + "\n" + ServiceOptions.Help;
 
     public static GameStartOptions Options { get; private set; } = new();
 

@@ -117,4 +117,23 @@ public class CommandLineTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("--screenshot-every")]
+    [InlineData("--fullscreen")]
+    [InlineData("--level")]
+    [InlineData("--input-script")]
+    [InlineData("--check-content")]
+    [InlineData("--ads-fail")]
+    [InlineData("--analytics-report")]
+    [InlineData("--remote-settings")]
+    public void TheHelpGivesEachOptionItsOwnLine(string option)
+    {
+        string help = CommandLine.Usage + "\n" + GameEntry.OptionsHelp;
+        var lines = help.Split('\n');
+        Assert.Single(lines, l => l.TrimStart().StartsWith(option + " ", StringComparison.Ordinal) || l.Trim() == option);
+        // No line runs one option's text into the next option.
+        Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("--", StringComparison.Ordinal) && l.IndexOf("  --", 3, StringComparison.Ordinal) > 0);
+    }
 }

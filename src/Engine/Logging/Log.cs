@@ -3,8 +3,9 @@ namespace BlockBrawl.Engine;
 public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
-/// The game's log: every line goes to the console and, once <see cref="OpenFile"/> was called, to a log file.
-/// Listeners let tests observe the fixed log texts.
+/// The game's log: every line goes to the log file once <see cref="OpenFile"/> was called, and to the console
+/// unless it is a <see cref="Detail"/> (the chatter of the platform services and other bookkeeping, which would
+/// bury the lines a player or a script reads). Listeners let tests observe the fixed log texts.
 /// </summary>
 public static class Log
 {
@@ -45,14 +46,19 @@ public static class Log
     }
 
     public static void Info(string text) => Write(LogLevel.Info, text);
+
+    /// <summary>An information line for the log file only; warnings and errors always reach the console too.</summary>
+    public static void Detail(string text) => Write(LogLevel.Info, text, false);
     public static void Warning(string text) => Write(LogLevel.Warning, text);
     public static void Error(string text) => Write(LogLevel.Error, text);
 
-    public static void Write(LogLevel level, string text)
+    public static void Write(LogLevel level, string text) => Write(level, text, true);
+
+    private static void Write(LogLevel level, string text, bool console)
     {
         lock (gate)
         {
-            if (EchoToConsole)
+            if (EchoToConsole && (console || level != LogLevel.Info))
             {
                 if (level == LogLevel.Info) Console.Out.WriteLine(text);
                 else Console.Error.WriteLine(level == LogLevel.Warning ? "warning: " + text : "error: " + text);

@@ -104,6 +104,13 @@ public partial class Enemy
             if (!wall && dx >= MathF.Min(distanceToAttack, khoangCach))
             {
                 isMoveRight = right;
+                if (FellowAhead(right))
+                {
+                    // Queue behind the fellow already at the player.
+                    SetAnimationEnemy(0, nameAnimIdle, true, null);
+                    Velocity = new Vector2(0f, Velocity.Y);
+                    return;
+                }
                 // An archer never chases off its ledge; the others follow the player over it.
                 if (nameEnemy != NameSkeletonArcher || !DropAhead(IsAllOnGrounded()))
                 {

@@ -13,6 +13,9 @@ public sealed partial class GameManager
 
     public GameObject? currentBackground;
 
+    /// <summary>The level whose edges hold the camera now (set by its <see cref="LevelCameraBounds"/>).</summary>
+    internal LevelCameraBounds? cameraBoundsOwner;
+
     public void UnTargetCamera(bool _isTarget)
     {
         if (cameraGamePlay != null) cameraGamePlay.Enabled = _isTarget;

@@ -29,7 +29,7 @@ public sealed partial class GameManager
         for (int i = 0; i < table.Length; i++)
         {
             if (table[i].nameEnemy != name || table[i].typeSizeEnemy != type) continue;
-            Log.Info("size row of " + name + " " + type + ": " + i);
+            Log.Detail("size row of " + name + " " + type + ": " + i);
             return;
         }
     }

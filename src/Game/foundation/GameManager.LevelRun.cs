@@ -85,6 +85,7 @@ public sealed partial class GameManager
 
         UnTargetCamera(true);
         ShortCameraWindow();
+        UIManager.Instance?.GetGamePlayPanel()?.screenFade?.Clear();
         if (currentMap.startPoint != null) MoveCameraTo(currentMap.startPoint.pointStartGame.Position);
 
         var gift = dataManager.GetTypeOfLevel(n);
@@ -163,6 +164,7 @@ public sealed partial class GameManager
             player.GameObject.SetActive(true);
         }
         ShortCameraWindow();
+        UIManager.Instance?.GetGamePlayPanel()?.screenFade?.FadeIn();
         var p = GetPositionPlayer() + new Vector3(offset.X, offset.Y, 0f);
         MoveCameraTo(p);
         cameraGamePlay?.CenterOnTargets();

@@ -120,6 +120,9 @@ public sealed partial class GameManager
         var popup = SmartPool.Instance!.Spawn(textDMGInGame, _trans, Quaternion.Identity);
         var p = popup.Transform.Position;
         float r = GameRandom.Range(-1.1f, 1.1f);
+        // A number on an enemy drifts to the side away from the hero, so a close fight keeps the hero in sight.
+        if (player != null && player.IsActiveAndEnabled && MathF.Abs(p.X - player.Transform.Position.X) > 0.05f)
+            r = MathF.Abs(r) * MathF.Sign(p.X - player.Transform.Position.X);
         var text = popup.GetComponent<TextDamage>() ?? popup.AddComponent<TextDamage>();
         text.Show(DMG, isCrit, isShowSub);
         text.FloatTo(new Vector3(p.X + r, p.Y + 2f, 0f), 0.35f);

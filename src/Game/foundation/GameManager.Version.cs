@@ -43,7 +43,7 @@ public sealed partial class GameManager
         }
         if (!_checkUpdate) return;
         string tag = VersionTag(ServiceSettings.Current);
-        Log.Info(tag);
+        Log.Detail(tag);
         if (FORCE_VERSION.Contains(tag, StringComparison.Ordinal)) UIManager.Instance?.ShowForceUpdate();
         else if (LEGACY_VERSION.Contains(tag, StringComparison.Ordinal)) UIManager.Instance?.ShowLegacyUpdate();
         _checkUpdate = false;
@@ -61,7 +61,7 @@ public sealed partial class GameManager
     {
         // No clipboard on this platform: the identifier is logged for the tester to copy instead.
         string id = DeviceIdentifier();
-        Log.Info("device identifier " + id);
+        Log.Detail("device identifier " + id);
         if (!DEVICE_CHEAT.Contains(id, StringComparison.Ordinal)) return;
         Map = 50;
         Money = 89678;

@@ -57,6 +57,9 @@ public sealed class CheckPoint1 : Component
     protected override void OnTriggerEnter2D(Collider2D other) => Touch(other.GameObject);
     protected override void OnTriggerStay2D(Collider2D other) => Touch(other.GameObject);
 
+    /// <summary>How high above the post's foot its score pop-up starts (world units; the hero is about 1.7 tall).</summary>
+    public const float ScorePopupLift = 2.4f;
+
     private void Touch(GameObject other)
     {
         if (!other.CompareTag("Player") || boxTrigger == null || !boxTrigger.Enabled) return;
@@ -67,6 +70,7 @@ public sealed class CheckPoint1 : Component
         foreach (var go in active) go.SetActive(true);
         RxManager.AddCheckPoint.OnNext(this);
         if (audioCheckIn != null) RxManager.playAudioE.OnNext(audioCheckIn);
-        GameManager.Instance!.SpawnScoreInMap(TypeOfBonusScore.FinishCheckpoint, Transform.Position);
+        // Above the post's lamp, clear of the hero running past it.
+        GameManager.Instance!.SpawnScoreInMap(TypeOfBonusScore.FinishCheckpoint, Transform.Position + new System.Numerics.Vector3(0f, ScorePopupLift, 0f));
     }
 }

@@ -3,6 +3,7 @@ using BlockBrawl.Engine;
 using BlockBrawl.Engine.Audio;
 using BlockBrawl.Engine.Effects;
 using BlockBrawl.Engine.Physics;
+using BlockBrawl.Engine.Tweening;
 
 namespace BlockBrawl.Game;
 
@@ -27,6 +28,8 @@ public sealed class ChestCoin : Component
     public int frameLidOpen = 2;
     /// <summary>Optional sound of the lid.</summary>
     public AudioClip? audioOpen;
+    /// <summary>The chest's art, which jolts when a hit opens it.</summary>
+    public Transform? look;
 
     private Action<FrameAnimator, int>? frameChanged;
 
@@ -65,10 +68,14 @@ public sealed class ChestCoin : Component
     {
         if (animator != null) animator.Enabled = true;
         boxChest!.Enabled = false;
+        // The hit is answered at once, before the lid swings: the chest jolts.
+        if (look != null) Tweens.PunchScale(look, new Vector3(0.3f, 0.3f, 0f), 0.3f, 6);
         if (audioOpen != null) RxManager.playAudioE.OnNext(audioOpen);
         var gm = GameManager.Instance;
         if (gm == null) return;
-        gm.SpawnScoreInMap(TypeOfBonusScore.OpenChest, Transform.Position);
+        // Above the lid, not over the hero who opened it.
+        var above = (coinPos != null ? coinPos.Position : Transform.Position) + new Vector3(0f, 0.9f, 0f);
+        gm.SpawnScoreInMap(TypeOfBonusScore.OpenChest, above);
         gm.AddCoin(LevelRewards.CoinInChest(gm));
     }
 

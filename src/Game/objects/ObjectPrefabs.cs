@@ -113,14 +113,17 @@ public static class ObjectPrefabs
         ArtCatalog.EnsureLoaded();
         root.Layer = ObjectLayers.Object;
         var frames = ObjectArt.Chest;
-        var renderer = AddSprite(root, frames[0], GameSortingLayers.Objects);
+        // The root is the cell's bottom centre: the chest's art and box stand on it, half a tile up.
+        var look = Child(root, "Look");
+        look.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        var renderer = AddSprite(look, frames[0], GameSortingLayers.Objects);
         var animator = AddAnimator(root, renderer, frames, ChestFramesPerSecond, false);
         var box = root.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.9f, 0.75f);
-        box.Offset = new Vector2(0f, -0.1f);
+        box.Offset = new Vector2(0f, 0.4f);
         box.IsTrigger = true;
         var spawnPoint = Child(root, "Coin Point");
-        spawnPoint.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        spawnPoint.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
         var chest = root.AddComponent<ChestCoin>();
         chest.boxChest = box;
         chest.coinPos = spawnPoint.Transform;
@@ -128,6 +131,7 @@ public static class ObjectPrefabs
         chest.animator = animator;
         chest.frameLidOpen = frames.Count - 2;
         chest.audioOpen = SoundBank.Get(SoundNames.ChestOpen);
+        chest.look = look.Transform;
     }
 
     /// <summary>A spinning level coin on the coin layer.</summary>

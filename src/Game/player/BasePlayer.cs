@@ -121,10 +121,20 @@ public class BasePlayer : Component
         rb.Velocity = new Vector2(v.X, forceUp);
     }
 
+    private static readonly List<RaycastHit2D> groundHits = new();
+
     public bool CheckGrounded()
     {
         var from = checkGroundPoint != null ? checkGroundPoint.Position : Transform.Position;
-        return Physics.BoxCast(new Vector2(from.X, from.Y), sizecheckGround, 0f, new Vector2(0f, -1f), 0.1f, layerJump);
+        groundHits.Clear();
+        Physics.BoxCastAll(new Vector2(from.X, from.Y), sizecheckGround, 0f, new Vector2(0f, -1f), 0.1f, layerJump, groundHits);
+        for (int i = 0; i < groundHits.Count; i++)
+        {
+            var c = groundHits[i].Collider;
+            // A level object carries the player only when solid: a chest's hit box is no floor.
+            if (c != null && (!c.IsTrigger || c.GameObject.Layer != GameLayers.Object)) return true;
+        }
+        return false;
     }
 
     public void CheckLayer()

@@ -8,9 +8,9 @@ namespace BlockBrawl.Game;
 /// as the buttons. A release is noticed even when it happened while this object was switched off.
 /// The keys and pad buttons come from <see cref="KeyBindings"/> (the settings screen rebinds them); the left stick
 /// always moves.
-/// While a screen is on top (the focus navigator has a scope) the keys are the screen's and the player lets go;
-/// afterwards they drive the player again once every one of them was released, so the Space that pressed
-/// "Resume" does not jump.
+/// While a screen with buttons is on top (the focus navigator's scope) the keys are the screen's and the player lets go;
+/// afterwards a key pressed on the screen waits for its release, so the Space that pressed "Resume" does not jump,
+/// while a direction held from before the screen (through a death or the door) moves the player at once.
 /// </summary>
 public sealed class GameControllerKeys : Component
 {
@@ -20,7 +20,8 @@ public sealed class GameControllerKeys : Component
     public GameController? controller;
 
     private bool left, right, jump, attack, punch, sword, bow;
-    private bool waitForRelease;
+    private bool heldLeft, heldRight, heldJump, heldAttack;
+    private bool blockedLeft, blockedRight, blockedJump, blockedAttack, blockedWeapons;
 
     protected override void Update()
     {
@@ -34,13 +35,19 @@ public sealed class GameControllerKeys : Component
         bool nowPunch = KeyBindings.IsHeld(PlayerAction.Punch);
         bool nowSword = KeyBindings.IsHeld(PlayerAction.Sword);
         bool nowBow = KeyBindings.IsHeld(PlayerAction.Bow);
-        bool any = nowLeft || nowRight || nowJump || nowAttack || nowPunch || nowSword || nowBow;
-        if (FocusNavigator.Find(GameObject.World)?.Scope != null) waitForRelease = true;
-        else if (waitForRelease && !any) waitForRelease = false;
-        if (waitForRelease)
+        // A key that went down while a screen was on top belongs to that screen until it is let go; one already held
+        // before the screen came (through a death, a door, a pause) drives the player again as soon as it goes.
+        // A screen with nothing to press (the opening door, the touch blocker of a death or a win) takes no keys.
+        var nav = FocusNavigator.Find(GameObject.World);
+        bool screen = nav?.Scope != null && nav.CandidateCount > 0;
+        nowLeft = Gate(ref heldLeft, ref blockedLeft, nowLeft, screen);
+        nowRight = Gate(ref heldRight, ref blockedRight, nowRight, screen);
+        nowJump = Gate(ref heldJump, ref blockedJump, nowJump, screen);
+        nowAttack = Gate(ref heldAttack, ref blockedAttack, nowAttack, screen);
+        if (screen || blockedWeapons)
         {
-            // Movement lets go; a weapon key's state is taken without its release switching weapons.
-            nowLeft = nowRight = nowJump = nowAttack = false;
+            // A weapon key's state is taken without its release switching weapons.
+            blockedWeapons = nowPunch || nowSword || nowBow;
             punch = nowPunch; sword = nowSword; bow = nowBow;
         }
 
@@ -54,4 +61,19 @@ public sealed class GameControllerKeys : Component
         if (nowSword != sword) { sword = nowSword; if (!nowSword) c.Switch(1); }
         if (nowBow != bow) { bow = nowBow; if (!nowBow) c.Switch(2); }
     }
+
+    // Whether one action reaches the player: never while a screen is on top, and not while a press that a screen
+    // took is still held.
+    private static bool Gate(ref bool held, ref bool blocked, bool now, bool screen)
+    {
+        if (screen && now && !held) blocked = true;
+        if (!now) blocked = false;
+        held = now;
+        return now && !blocked && !screen;
+    }
+
+    /// <summary>Whether the keys or pad hold a direction or jump now (as last passed on to the controls).</summary>
+    public bool HoldsLeft => left;
+    public bool HoldsRight => right;
+    public bool HoldsJump => jump;
 }

@@ -50,6 +50,7 @@ public static class GameControllerLayout
         controller.buttonPunch = Add(root, "Button Punch", bottomRight, WeaponSize, new Vector2(x, rowY), WeaponGold, ControlArt.IconFist);
 
         root.AddComponent<GameControllerKeys>().controller = controller;
+        root.AddComponent<TouchControlsFade>();
         root.AddComponent<OnScreenButtons>().controller = controller;
         root.SetActive(true);
         return controller;

@@ -12,8 +12,15 @@ public partial class PlayerController
 {
     public const float DeathWaitSeconds = 3f;
     private const float RedFlashSeconds = 0.1f;
+    /// <summary>The hero's colour while a hit blinks (multiplied with the art).</summary>
+    public static readonly Color HurtTint = new(1f, 0.3f, 0.3f, 1f);
 
-    private Action? redOn, redOff, canGetHitAgain, endStun, afterDeath;
+    /// <summary>Seconds of the death's wait that fade to black before a respawn.</summary>
+    public const float DeathFadeSeconds = 0.5f;
+    /// <summary>How dark the fall's picture gets before the revive offer comes up over it.</summary>
+    public const float ReviveDimAlpha = 0.45f;
+
+    private Action? redOn, redOff, canGetHitAgain, endStun, afterDeath, fadeOut;
     private Action<TrackEntry>? victoryComplete;
 
     public const float HurtRumble = 0.45f, HurtRumbleSeconds = 0.18f;
@@ -32,7 +39,8 @@ public partial class PlayerController
         {
             HP -= DMG;
             if (PlayerPrefs.GetString(KeyTextDmgPlayer, "true") == "true")
-                GameManager.Instance?.SpawnTextDMGInMap(DMG, DamagePoint(0.25f, 0f, 0f), true, true);
+                // From just above the head, so the number floats clear of the hero instead of over its face.
+                GameManager.Instance?.SpawnTextDMGInMap(DMG, DamagePoint(0.5f, 0.5f, 0f), true, true);
         }
         else
         {
@@ -43,14 +51,13 @@ public partial class PlayerController
         FlashRed();
     }
 
+    // The hit marks the hero (a red blink) and the screen's edges, never the whole level.
     private void FlashRed()
     {
-        var red = UIManager.Instance?.GetGamePlayPanel()?.red;
-        if (red == null) return;
-        red.SetActive(true);
-        Later(RedFlashSeconds, redOff!, red);
-        Later(RedFlashSeconds * 2f, redOn!, red);
-        Later(RedFlashSeconds * 3f, redOff!, red);
+        RedOn();
+        Later(RedFlashSeconds, redOff!);
+        Later(RedFlashSeconds * 2f, redOn!);
+        Later(RedFlashSeconds * 3f, redOff!);
     }
 
     public override void GetHit()
@@ -96,6 +103,16 @@ public partial class PlayerController
         GameManager.Instance?.UnTargetCamera(false);
         UIManager.Instance?.SetActiveInvisiblePanel(true);
         Later(DeathWaitSeconds, afterDeath!);
+        // The end of the wait fades: to black when a respawn follows at once (the new life fades in), half way
+        // when the revive offer comes, so the still picture of the fall leads into the offer's dim.
+        Later(DeathWaitSeconds - DeathFadeSeconds, fadeOut!);
+    }
+
+    /// <summary>Whether a death now respawns at once (first stretch) rather than offering the revive screen.</summary>
+    public static bool RespawnFollowsDeath()
+    {
+        var map = GameManager.Instance?.currentMap;
+        return map != null && map.listCheckpointObj.Count == 1;
     }
 
     public void PlayerWin()
@@ -153,7 +170,7 @@ public partial class PlayerController
         HP = HpMax;
         UIManager.Instance?.GetGamePlayPanel()?.SetFillHpBar(1f);
         hackNoDie = false;
-        if (animation != null) animation.TimeScale = timeScaleAnim;
+        if (animation != null) { animation.TimeScale = timeScaleAnim; animation.Color = Color.White; }
         if (rb != null) rb.Simulated = true;
         Play(nameAnimIdle, true);
         countComboAttack = 0;
@@ -171,6 +188,7 @@ public partial class PlayerController
         canGetHitAgain ??= CanGetHitAgain;
         endStun ??= EndStun;
         afterDeath ??= AfterDeath;
+        fadeOut ??= FadeOut;
         victoryComplete ??= OnVictoryComplete;
     }
 
@@ -190,9 +208,17 @@ public partial class PlayerController
         var ui = UIManager.Instance;
         ui?.SetActiveInvisiblePanel(false);
         var gm = GameManager.Instance;
-        var map = gm?.currentMap;
-        if (gm != null && map != null && map.listCheckpointObj.Count == 1) gm.PlayerReSpawn();
+        if (gm != null && RespawnFollowsDeath()) gm.PlayerReSpawn();
         else ui?.SetActiveRevivePanel(true);
+    }
+
+    private void FadeOut()
+    {
+        if (!isDie) return;
+        var fade = UIManager.Instance?.GetGamePlayPanel()?.screenFade;
+        if (fade == null) return;
+        if (RespawnFollowsDeath()) fade.FadeOut();
+        else fade.FadeTo(ReviveDimAlpha);
     }
 
     private void EndStun()
@@ -205,10 +231,14 @@ public partial class PlayerController
 
     private void CanGetHitAgain() => canGetHit = true;
 
-    private static void RedOn() => SetRed(true);
-    private static void RedOff() => SetRed(false);
+    private void RedOn() => SetRed(true);
+    private void RedOff() => SetRed(false);
 
-    private static void SetRed(bool on) => UIManager.Instance?.GetGamePlayPanel()?.red?.SetActive(on);
+    private void SetRed(bool on)
+    {
+        if (animation != null) animation.Color = on ? HurtTint : Color.White;
+        UIManager.Instance?.GetGamePlayPanel()?.red?.SetActive(on);
+    }
 
     private void ShowHp() => UIManager.Instance?.GetGamePlayPanel()?.SetFillHpBar(HpMax > 0 ? (float)HP / HpMax : 0f);
 

@@ -94,7 +94,7 @@ public sealed class AppOpenAdManager : Component
             lastPauTime = clock();
             return;
         }
-        Log.Info("AppOpenAdManager.Instance.ShowAdIfAvailable");
+        Log.Detail("AppOpenAdManager.Instance.ShowAdIfAvailable");
         ShowAdIfAvailable();
         isJustPauseByMediation = false;
     }
@@ -112,7 +112,7 @@ public sealed class AppOpenAdManager : Component
 
     public void ShowAdIfAvailable()
     {
-        Log.Info("ShowAdIfAvailable isJustPauseByMediation " + isJustPauseByMediation);
+        Log.Detail("ShowAdIfAvailable isJustPauseByMediation " + isJustPauseByMediation);
         if (isJustPauseByMediation)
         {
             isJustPauseByMediation = false;
@@ -125,12 +125,12 @@ public sealed class AppOpenAdManager : Component
         ad.Impression += HandleAdImpression;
         ad.Paid += HandlePaid;
         ad.Show();
-        Log.Info("ad.Show();");
+        Log.Detail("ad.Show();");
     }
 
     private void OnServiceReady()
     {
-        Log.Info("App open ad service initialised");
+        Log.Detail("App open ad service initialised");
         service.SetTestDeviceIds(settings.TestDeviceIds);
     }
 
@@ -144,10 +144,10 @@ public sealed class AppOpenAdManager : Component
         if (!this.Exists()) return;
         if (loaded == null)
         {
-            Log.Info(string.Format("Failed to load the ad. (reason: {0})", error));
+            Log.Detail(string.Format("Failed to load the ad. (reason: {0})", error));
             return;
         }
-        Log.Info("An app open ad is loaded!");
+        Log.Detail("An app open ad is loaded!");
         ad = loaded;
         loadTime = clock();
         callbackSuccess?.Invoke();
@@ -155,13 +155,13 @@ public sealed class AppOpenAdManager : Component
 
     private void HandleAdOpened()
     {
-        Log.Info("Displayed app open ad");
+        Log.Detail("Displayed app open ad");
         isShowingAd = true;
     }
 
     private void HandleAdClosed()
     {
-        Log.Info("Closed app open ad");
+        Log.Detail("Closed app open ad");
         DropAd();
         isShowingAd = false;
         LoadAd(null);
@@ -169,15 +169,15 @@ public sealed class AppOpenAdManager : Component
 
     private void HandleAdFailedToPresent(string reason)
     {
-        Log.Info(string.Format("Failed to present the ad (reason: {0})", reason));
+        Log.Detail(string.Format("Failed to present the ad (reason: {0})", reason));
         DropAd();
         LoadAd(null);
     }
 
-    private void HandleAdImpression() => Log.Info("Recorded ad impression");
+    private void HandleAdImpression() => Log.Detail("Recorded ad impression");
 
     private void HandlePaid(string currency, long value)
-        => Log.Info(string.Format("Received paid event. (currency: {0}, value: {1}", currency, value));
+        => Log.Detail(string.Format("Received paid event. (currency: {0}, value: {1}", currency, value));
 
     private void DropAd()
     {

@@ -44,12 +44,12 @@ public sealed partial class FirebaseManager : SingletonDontDestroy<FirebaseManag
         var status = ((ServiceCall<DependencyStatus>)call).Result;
         if (call.IsCompleted && !call.IsFaulted && !call.IsCanceled && status == DependencyStatus.Available)
         {
-            Log.Info("Enabling data collection.");
+            Log.Detail("Enabling data collection.");
             service.SetAnalyticsCollectionEnabled(true);
             firebaseInitialized = true;
             service.MessageReceived += OnMessageReceived;
             service.TokenReceived += OnTokenReceived;
-            Log.Info("Messaging and remote settings initialised");
+            Log.Detail("Messaging and remote settings initialised");
             InitRemoteConfig();
         }
         else Log.Error("Could not resolve all analytics dependencies: " + status);
@@ -57,13 +57,13 @@ public sealed partial class FirebaseManager : SingletonDontDestroy<FirebaseManag
 
     private void InitRemoteConfig()
     {
-        Log.Info("start Init RemoteConfig");
+        Log.Detail("start Init RemoteConfig");
         service.RemoteSettings.SetDefaultsAsync(new Dictionary<string, object>()).ContinueWith(OnDefaultsSet);
     }
 
     private void OnDefaultsSet(ServiceCall call)
     {
-        Log.Info("Set Default finish");
+        Log.Detail("Set Default finish");
         service.RemoteSettings.FetchAsync(TimeSpan.Zero).ContinueWith(OnFetchComplete);
         // Also fetch-and-activate, whose result nobody waits for.
         service.RemoteSettings.FetchAndActivateAsync();
@@ -71,9 +71,9 @@ public sealed partial class FirebaseManager : SingletonDontDestroy<FirebaseManag
 
     private void OnFetchComplete(ServiceCall fetch)
     {
-        if (fetch.IsCanceled) Log.Info("Fetch canceled.");
-        else if (fetch.IsFaulted) Log.Info("Fetch encountered an error.");
-        else Log.Info("Fetch completed successfully!");
+        if (fetch.IsCanceled) Log.Detail("Fetch canceled.");
+        else if (fetch.IsFaulted) Log.Detail("Fetch encountered an error.");
+        else Log.Detail("Fetch completed successfully!");
 
         var info = service.RemoteSettings.Info;
         switch (info.LastFetchStatus)
@@ -82,13 +82,13 @@ public sealed partial class FirebaseManager : SingletonDontDestroy<FirebaseManag
                 service.RemoteSettings.ActivateAsync().ContinueWith(OnActivated);
                 break;
             case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Throttled:
-                Log.Info("Fetch throttled until " + info.ThrottledEndTime.ToString("u", CultureInfo.InvariantCulture));
+                Log.Detail("Fetch throttled until " + info.ThrottledEndTime.ToString("u", CultureInfo.InvariantCulture));
                 break;
             case LastFetchStatus.Failure:
-                Log.Info("Fetch failed for unknown reason");
+                Log.Detail("Fetch failed for unknown reason");
                 break;
             case LastFetchStatus.Pending:
-                Log.Info("Latest Fetch call still pending.");
+                Log.Detail("Latest Fetch call still pending.");
                 break;
         }
     }
@@ -96,7 +96,7 @@ public sealed partial class FirebaseManager : SingletonDontDestroy<FirebaseManag
     private void OnActivated(ServiceCall call)
     {
         var info = service.RemoteSettings.Info;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", info.FetchTime.ToString("u", CultureInfo.InvariantCulture)));
+        Log.Detail(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", info.FetchTime.ToString("u", CultureInfo.InvariantCulture)));
         ApplyRemoteSettings(service.RemoteSettings);
         for (int i = 0; i < loadConfigSuccess.Count; i++) loadConfigSuccess[i]();
     }

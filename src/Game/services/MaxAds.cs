@@ -97,7 +97,7 @@ public sealed class MaxAds : SingletonDontDestroy<MaxAds>
 
     private void OnSdkInitialized()
     {
-        Log.Info("Ad network initialised");
+        Log.Detail("Ad network initialised");
         InitializeRewardedAds();
     }
 
@@ -119,7 +119,7 @@ public sealed class MaxAds : SingletonDontDestroy<MaxAds>
 
     private void OnRewardedAdLoaded(string adUnitId)
     {
-        Log.Info("Rewarded ad loaded");
+        Log.Detail("Rewarded ad loaded");
         ApsflyerTracking.SendEventLoadedReward();
         rewardedRetryAttempt = 0;
     }
@@ -130,7 +130,7 @@ public sealed class MaxAds : SingletonDontDestroy<MaxAds>
         double delay = Math.Pow(2, Math.Min(6, rewardedRetryAttempt));
         if (timeDelayVideo.Count > 0) delay = GetTime(timeDelayVideo, rewardedRetryAttempt);
         FirebaseManager.Instance?.LogLoadVideoFail(rewardedRetryAttempt);
-        Log.Info("Rewarded ad failed to load with error code: " + errorCode);
+        Log.Detail("Rewarded ad failed to load with error code: " + errorCode);
         StopAllSequences();
         StartSequence(LoadAfter((float)delay));
     }
@@ -146,25 +146,25 @@ public sealed class MaxAds : SingletonDontDestroy<MaxAds>
 
     private void OnRewardedAdFailedToDisplay(string adUnitId, AdErrorCode errorCode)
     {
-        Log.Info("Rewarded ad failed to display with error code: " + errorCode);
+        Log.Detail("Rewarded ad failed to display with error code: " + errorCode);
         LoadRewardedAd();
     }
 
     private void OnRewardedAdDisplayed(string adUnitId)
     {
         AppOpenAdManager.PauseByMediation();
-        Log.Info("Rewarded ad displayed");
+        Log.Detail("Rewarded ad displayed");
         Time.TimeScale = 0f;
         AudioListener.Pause = true;
         ApsflyerTracking.SendEventDisplayReward();
         AudioListener.Volume = 0f;
     }
 
-    private void OnRewardedAdClicked(string adUnitId) => Log.Info("Rewarded ad clicked");
+    private void OnRewardedAdClicked(string adUnitId) => Log.Detail("Rewarded ad clicked");
 
     private void OnRewardedAdHidden(string adUnitId)
     {
-        Log.Info("Rewarded ad dismissed");
+        Log.Detail("Rewarded ad dismissed");
         LoadRewardedAd();
         AudioListener.Volume = 1f;
         Time.TimeScale = rewardGranted ? lastTimeScale : timeScaleAtOpen;
@@ -173,7 +173,7 @@ public sealed class MaxAds : SingletonDontDestroy<MaxAds>
 
     private void OnRewardedAdReceivedReward(string adUnitId)
     {
-        Log.Info("Rewarded ad received reward");
+        Log.Detail("Rewarded ad received reward");
         rewardGranted = true;
         Time.TimeScale = lastTimeScale;
         AudioListener.Pause = false;
@@ -183,7 +183,7 @@ public sealed class MaxAds : SingletonDontDestroy<MaxAds>
         reward?.Invoke();
     }
 
-    private void OnRewardedAdRevenuePaid(string adUnitId, AdInfo info) => Log.Info("Rewarded ad revenue paid");
+    private void OnRewardedAdRevenuePaid(string adUnitId, AdInfo info) => Log.Detail("Rewarded ad revenue paid");
 
     /// <summary>Impression revenue, reported the way the analytics service expects it (Android builds).</summary>
     private void OnAdRevenuePaid(string adUnitId, AdInfo info)

@@ -30,6 +30,10 @@ public sealed partial class GamePlayPanel : Panel
     public Image? levelBadge;
     public Sprite[] listLevelBadges = Array.Empty<Sprite>();
     public GameObject? red;
+    /// <summary>The keys and pad buttons, named on the first level until seen once.</summary>
+    public KeyHint? keyHint;
+    /// <summary>The veil a respawn fades through.</summary>
+    public ScreenFade? screenFade;
     public Button? buttonPause;
     public ButtonChooseWeapon? buttonSword;
     public ButtonChooseWeapon? buttonBow;
@@ -72,6 +76,7 @@ public sealed partial class GamePlayPanel : Panel
         SetLevel(PlayerPrefs.GetInt(KeyLevelPlayer, 1));
         SetActiveHpBoss(false);
         RedrawScore();
+        if (keyHint != null && GameManager.Instance is { } gm) keyHint.GameObject.SetActive(KeyHint.Wanted(gm));
     }
 
     // The bar's three images are its children: 0 trailing, 1 low HP, 2 normal. Found again if the bar is set later.

@@ -76,6 +76,7 @@ public sealed partial class MainPanel : Panel
     public void SetMain()
     {
         SetStateLook(false, false, false, LabelPlay, 57f, TextAlign.Left, true);
+        if (GameManager.Instance is { } gm) ShowPlayLevel(gm);
         buttonMain?.GameObject.SetActive(false);
         buttonChest?.GameObject.SetActive(false);
         buttonInMain?.SetActive(true);
@@ -94,6 +95,7 @@ public sealed partial class MainPanel : Panel
         var table = gm.dataManager.dataLevels;
         int row = gm.IsPlayingMap - 1;
         gm.coinCountInMap = (uint)row < (uint)table.Length ? table[row].coin : 0;
+        ShowLevelStats(gm);
         PayLevelCoins(gm);
     }
 
@@ -138,7 +140,9 @@ public sealed partial class MainPanel : Panel
             playLabel.Alignment = align;
         }
         playIcon?.SetActive(icon);
+        textPlayLevel?.GameObject.SetActive(icon);
         rewardRow?.SetActive(victory || lose);
+        statsBoard?.SetActive(victory);
     }
 
     private void ShowEndButtons()

@@ -63,6 +63,24 @@ public sealed class EnemyMovementTests : IDisposable
     }
 
     [Fact]
+    public void AGroupChasingThePlayerQueuesWithAGapInsteadOfStacking()
+    {
+        var group = new List<ZomSke>();
+        // Three zombies spawned almost on top of each other, the player to their right.
+        for (int i = 0; i < 3; i++) group.Add(rig.Spawn<ZomSke>(NameEnemy.Zombie, new Vector2(-0.2f * i, 0f), facingRight: true));
+        rig.PlacePlayer(new Vector2(6f, 0f));
+        rig.StepSeconds(4f);
+        group.Sort(static (a, b) => b.Transform.Position.X.CompareTo(a.Transform.Position.X));
+        float width = group[0].boxCollider!.Size.X;
+        for (int i = 1; i < group.Count; i++)
+        {
+            float gap = group[i - 1].Transform.Position.X - group[i].Transform.Position.X;
+            Assert.True(gap >= width, $"zombies {i - 1} and {i} stand {gap:0.00} apart, less than a body ({width:0.00}); {group[i - 1].stateMovement}/{group[i - 1].stateEnemy} at {group[i - 1].Transform.Position.X:0.00}, {group[i].stateMovement}/{group[i].stateEnemy} at {group[i].Transform.Position.X:0.00}");
+        }
+        Assert.Equal(StateEnemy.Attack, group[0].stateEnemy);
+    }
+
+    [Fact]
     public void AChaseStopsAtAWallBetweenAndFallsBackToTheAuthoredMode()
     {
         EnemyRig.Wall(new Vector2(2f, 1.5f), new Vector2(0.5f, 3f));

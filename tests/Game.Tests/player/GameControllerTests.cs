@@ -92,6 +92,136 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
+    public void TheButtonsFadeOutOnKeysAndPadAndComeBackOnATouch()
+    {
+        var fade = C.GetComponent<TouchControlsFade>()!;
+        var jump = C.buttonJump!.GetComponent<Image>()!;
+        float shown = jump.Color.A;
+        Assert.False(fade.Hidden);
+
+        Input.SetKey(Key.Right, true);
+        rig.StepSeconds(0.5f);
+        Assert.True(fade.Hidden);
+        Assert.Equal(0f, jump.Color.A);
+        Input.SetKey(Key.Right, false);
+        rig.Step(1);
+
+        // A touch on a faded button shows them all and still presses it.
+        Touch(C.buttonLeft!, true);
+        Assert.Equal(-1, P.moveInput);
+        Assert.False(fade.Hidden);
+        rig.StepSeconds(0.5f);
+        Assert.Equal(shown, jump.Color.A, 3);
+        Touch(C.buttonLeft!, false);
+
+        Input.SetPadButton(PadButton.A, true);
+        rig.Step(1);
+        Assert.True(fade.Hidden);
+        Input.SetPadButton(PadButton.A, false);
+    }
+
+    [Fact]
+    public void AKeyPressedOnAScreenWaitsForItsReleaseButOneHeldFromBeforeMovesOnAtOnce()
+    {
+        FocusNavigator.For(rig.World);
+        var canvas = new GameObject("Screen").AddComponent<Canvas>();
+        canvas.SortOrder = 50;
+        var screen = canvas.GameObject.AddComponent<Panel>();
+        var ok = new GameObject("OK");
+        ok.Transform.SetParent(canvas.Transform, false);
+        ok.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), Vector2.Zero);
+        ok.AddComponent<Image>();
+        ok.AddComponent<Button>();
+        screen.Hide();
+        rig.Step(1);
+
+        Input.SetKey(Key.Right, true);
+        rig.Step(2);
+        Assert.Equal(1, P.moveInput);
+        screen.Show();
+        rig.Step(2);
+        Assert.Equal(0, P.moveInput);
+        Input.SetKey(Key.Space, true);
+        rig.Step(2);
+        screen.Hide();
+        rig.Step(2);
+        // Right was held before the screen came: it drives the player again. Space pressed the screen: it waits.
+        Assert.Equal(1, P.moveInput);
+        Assert.False(P.jumpInput);
+        Input.SetKey(Key.Space, false);
+        rig.Step(1);
+        Input.SetKey(Key.Space, true);
+        rig.Step(1);
+        Assert.True(P.jumpInput);
+        Input.SetKey(Key.Space, false);
+        Input.SetKey(Key.Right, false);
+    }
+
+    public enum Hold { KeyRight, KeyD, PadStick, PadDPad, TouchButton }
+
+    [Theory]
+    [InlineData(Hold.KeyRight)]
+    [InlineData(Hold.KeyD)]
+    [InlineData(Hold.PadStick)]
+    [InlineData(Hold.PadDPad)]
+    [InlineData(Hold.TouchButton)]
+    public void ADirectionHeldThroughADeathMovesThePlayerAsSoonAsItRespawns(Hold hold)
+    {
+        SetHold(hold, true);
+        rig.Step(2);
+        Assert.Equal(1, P.moveInput);
+        P.Die();
+        rig.Step(30);
+        // What the respawn does to the player: a fresh life, the controls back on.
+        P.Reset();
+        float x = P.Transform.Position.X;
+        rig.Step(20);
+        Assert.Equal(1, P.moveInput);
+        Assert.True(P.Transform.Position.X > x + 0.5f, $"the player stood still at {P.Transform.Position.X} after the respawn");
+        SetHold(hold, false);
+        rig.Step(1);
+        Assert.Equal(0, P.moveInput);
+    }
+
+    [Fact]
+    public void AHeldJumpThatAFreshLifeClearedIsTakenUpAgain()
+    {
+        Input.SetKey(Key.Space, true);
+        rig.Step(1);
+        P.NotJumpping();
+        rig.Step(1);
+        Assert.True(P.jumpInput);
+        Input.SetKey(Key.Space, false);
+        rig.Step(1);
+        Assert.False(P.jumpInput);
+    }
+
+    [Fact]
+    public void ReleasingOneOfTwoHeldDirectionsGoesOnWithTheOther()
+    {
+        Input.SetKey(Key.Left, true);
+        rig.Step(1);
+        Input.SetKey(Key.Right, true);
+        rig.Step(1);
+        Assert.Equal(1, P.moveInput);
+        Input.SetKey(Key.Right, false);
+        rig.Step(2);
+        Assert.Equal(-1, P.moveInput);
+    }
+
+    private void SetHold(Hold hold, bool down)
+    {
+        switch (hold)
+        {
+            case Hold.KeyRight: Input.SetKey(Key.Right, down); break;
+            case Hold.KeyD: Input.SetKey(Key.D, down); break;
+            case Hold.PadStick: Input.SetLeftStick(down ? new Vector2(0.9f, 0f) : Vector2.Zero); break;
+            case Hold.PadDPad: Input.SetPadButton(PadButton.DPadRight, down); break;
+            case Hold.TouchButton: Touch(C.buttonRight!, down); break;
+        }
+    }
+
+    [Fact]
     public void TheButtonsSitInTheirCorners()
     {
         var es = EventSystem.For(rig.World);

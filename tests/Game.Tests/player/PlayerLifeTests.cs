@@ -54,13 +54,17 @@ public sealed class PlayerLifeTests : IDisposable
         Assert.Equal(hack ? 0.5f : after / 100f, hpFill.FillAmount, 3);
         Assert.Equal(!hack, hud.red!.ActiveSelf);
         if (hack) return;
-        // On, off after 0.1 s, on after 0.2 s, off after 0.3 s.
+        // On, off after 0.1 s, on after 0.2 s, off after 0.3 s; the hero blinks red with the screen's edges.
+        Assert.Equal(PlayerController.HurtTint, P.animation!.Color);
         rig.StepSeconds(0.15f);
         Assert.False(hud.red.ActiveSelf);
+        Assert.Equal(Color.White, P.animation.Color);
         rig.StepSeconds(0.1f);
         Assert.True(hud.red.ActiveSelf);
+        Assert.Equal(PlayerController.HurtTint, P.animation.Color);
         rig.StepSeconds(0.1f);
         Assert.False(hud.red.ActiveSelf);
+        Assert.Equal(Color.White, P.animation.Color);
     }
 
     [Fact]

@@ -10,6 +10,85 @@ namespace BlockBrawl.Game.Tests;
 public sealed class HudTests
 {
     [Fact]
+    public void TheVictoryMenuShowsTheRunsScoreBestTimeAndEnemiesAndTheMainMenuTheLevelPlayStarts()
+    {
+        using var f = new UiFixture(3);
+        f.Ui.SetActiveMainPanel(true);
+        f.Tick();
+        Assert.Equal("Lv 3", f.Main.textPlayLevel!.Value);
+        Assert.True(f.Main.textPlayLevel.GameObject.ActiveInHierarchy);
+        Assert.False(f.Main.statsBoard!.ActiveSelf);
+
+        f.Gm.scoreInCurrentMap = 1200;
+        f.Gm.timeInMap = 75.4f;
+        f.Main.SetVictory();
+        Assert.True(f.Main.statsBoard.ActiveSelf);
+        Assert.False(f.Main.textPlayLevel.GameObject.ActiveInHierarchy);
+        Assert.Equal("1200\n1200\n1:15\n0/0", f.Main.textStats!.Value);
+
+        // A weaker run of the same level keeps the best.
+        f.Gm.scoreInCurrentMap = 300;
+        f.Main.SetVictory();
+        Assert.Equal("300\n1200\n1:15\n0/0", f.Main.textStats.Value);
+        f.Main.SetMain();
+        Assert.False(f.Main.statsBoard.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheKeyHintShowsOnTheFirstLevelUntilClosedOrTimedOutAndNeverAgain()
+    {
+        using var f = new UiFixture();
+        f.Ui.SetActiveGameplayPanel(true);
+        f.Tick();
+        var hint = f.Hud.keyHint!;
+        Assert.True(hint.GameObject.ActiveSelf);
+        hint.buttonClose!.Click();
+        Assert.False(hint.GameObject.ActiveSelf);
+        f.Ui.SetActiveGameplayPanel(false);
+        f.Ui.SetActiveGameplayPanel(true);
+        f.Tick();
+        Assert.False(hint.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheKeyHintGoesByItselfAndIsNotShownBeyondLevelOne()
+    {
+        using (var f = new UiFixture())
+        {
+            f.Ui.SetActiveGameplayPanel(true);
+            f.Run(f.Hud.keyHint!.showSeconds + 0.5f);
+            Assert.False(f.Hud.keyHint.GameObject.ActiveSelf);
+            Assert.Equal(1, PlayerPrefs.GetInt(KeyHint.KeySeen, 0));
+        }
+        using (var g = new UiFixture(4))
+        {
+            g.Ui.SetActiveGameplayPanel(true);
+            g.Tick();
+            Assert.False(g.Hud.keyHint!.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void TheHurtFlashReddensOnlyTheScreensEdges()
+    {
+        using var f = new UiFixture();
+        f.Ui.SetActiveGameplayPanel(true);
+        f.Hud.red!.SetActive(true);
+        f.Tick();
+        EventSystem.For(f.World).LayoutAll();
+        var images = new List<Image>();
+        f.Hud.red.GetComponentsInChildren(images);
+        Assert.NotEmpty(images);
+        var centre = new System.Numerics.Vector2(960f, 540f);
+        foreach (var image in images)
+        {
+            var b = image.GetComponent<UIRect>()!.CanvasBounds;
+            Assert.False(b.Contains(centre), $"{image.GameObject.Name} covers the middle of the screen");
+            Assert.True(MathF.Min(b.Width, b.Height) <= 60f, $"{image.GameObject.Name} is {b.Width}x{b.Height}, more than an edge band");
+        }
+    }
+
+    [Fact]
     public void PauseStopsGameTimeAndEveryWayOutResumesIt()
     {
         using var f = new UiFixture(8);

@@ -91,7 +91,7 @@ public sealed class Pool
         obj.Name = prefab.Name + (nextId > 9 ? "_" : "_0") + nextId;
         nextId++;
         var identify = obj.GetComponent<PoolIdentify>();
-        if (identify != null) Log.Info("PoolIdentify exist in object: " + obj.Name);
+        if (identify != null) Log.Detail("PoolIdentify exist in object: " + obj.Name);
         else identify = obj.AddComponent<PoolIdentify>();
         identify.pool = this;
         obj.Transform.SetParent(prefabContrainer, false);

@@ -16,8 +16,7 @@ internal static class HudBuilder
         var root = UiKit.Fill(parent, "GamePlayPanel", false);
         var t = root.Transform;
         var controls = UiKit.Fill(t, "Controls");
-        var red = UiKit.Solid(t, "Red", new Color(0.9f, 0.05f, 0.05f, 0.32f)).GameObject;
-        red.SetActive(false);
+        var red = HurtEdges(t);
 
         var badgeRect = UiKit.Rect(t, "LevelBadge", UiKit.TopLeft, new Vector2(112f, 112f), new Vector2(24f, 20f));
         var badge = badgeRect.GameObject.AddComponent<Image>();
@@ -66,10 +65,17 @@ internal static class HudBuilder
         punch.GameObject.SetActive(false);
 
         var firework = UiKit.Fill(t, "EffectFirework", false).GameObject.AddComponent<UiFirework>();
+        var hint = KeyHintPlate(t);
+        var veil = UiKit.Solid(t, "ScreenFade", new Color(0f, 0f, 0f, 0f));
+        veil.Enabled = false;
+        var fade = veil.GameObject.AddComponent<ScreenFade>();
+        fade.image = veil;
 
         var panel = root.GameObject.AddComponent<GamePlayPanel>();
         panel.controlsRoot = controls;
         panel.red = red;
+        panel.screenFade = fade;
+        panel.keyHint = hint;
         panel.levelBadge = badge;
         panel.listLevelBadges = Badges();
         panel.textLevel = levelText;
@@ -131,5 +137,48 @@ internal static class HudBuilder
         weapon.textNumber = type == WeaponType.Punch ? null : count;
         if (type == WeaponType.Punch) count.GameObject.SetActive(false);
         return weapon;
+    }
+
+    // A hit reddens the screen's edges in three stepped bands (pixel style), leaving the play field clear.
+    private static GameObject HurtEdges(Transform parent)
+    {
+        var root = UiKit.Fill(parent, "Red", false);
+        const float band = 18f;
+        for (int i = 0; i < 3; i++)
+        {
+            var color = new Color(0.9f, 0.05f, 0.05f, 0.42f - i * 0.13f);
+            Edge(root.Transform, "Top", color, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, band), new Vector2(0f, i * band));
+            Edge(root.Transform, "Bottom", color, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, band), new Vector2(0f, -i * band));
+            Edge(root.Transform, "Left", color, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(band, 0f), new Vector2(i * band, 0f));
+            Edge(root.Transform, "Right", color, new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(band, 0f), new Vector2(-i * band, 0f));
+        }
+        return root.GameObject;
+    }
+
+    private static void Edge(Transform parent, string name, Color color, Vector2 min, Vector2 max, Vector2 pivot, Vector2 size, Vector2 offset)
+    {
+        var rect = UiKit.Node(parent, name).AddComponent<UIRect>();
+        rect.AnchorMin = min;
+        rect.AnchorMax = max;
+        rect.Pivot = pivot;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = offset;
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+    }
+
+    // Under the score at the top, clear of the play field's ground and the touch buttons.
+    private static KeyHint KeyHintPlate(Transform parent)
+    {
+        var plate = UiKit.Frame(parent, "KeyHint", FrameStyle.Plate, UiKit.Top, new Vector2(900f, 130f), new Vector2(0f, 206f));
+        plate.RaycastTarget = false;
+        var keys = UiKit.Label(plate.Transform, "Keys", "", 30f, TextAlign.Center, UiKit.Left, new Vector2(780f, 110f), new Vector2(20f, 0f));
+        var close = UiKit.IconButton(plate.Transform, "ButtonClose", FrameStyle.Red, MenuIconArt.Close, UiKit.Right, 70f, new Vector2(-18f, 0f));
+        var hint = plate.GameObject.AddComponent<KeyHint>();
+        hint.buttonClose = close;
+        hint.text = keys;
+        plate.GameObject.SetActive(false);
+        return hint;
     }
 }

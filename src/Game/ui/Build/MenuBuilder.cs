@@ -55,6 +55,8 @@ internal static class MenuBuilder
         labelRect.AnchoredPosition = new Vector2(0f, -6f);
         var playLabel = UiKit.Label(labelRect, MainPanel.LabelPlay, 57f, TextAlign.Left);
         var playIcon = UiKit.Icon(play.Transform, "Icon", MenuIconArt.Play, UiKit.Left, 72f, new Vector2(40f, -6f)).GameObject;
+        var playLevel = UiKit.Label(play.Transform, "Level", "", 39f, TextAlign.Right, UiKit.Right, new Vector2(170f, 60f), new Vector2(-36f, -6f), UiKit.TextGold);
+        var stats = LevelStats(t, out var statsValues);
         var home = UiKit.IconButton(t, "ButtonMain", FrameStyle.Blue, MenuIconArt.Home, UiKit.Bottom, 130f, new Vector2(-400f, -110f));
         var chest = UiKit.Button(t, "ButtonChest", FrameStyle.Purple, UiKit.Bottom, new Vector2(260f, 130f), new Vector2(420f, -110f));
         UiKit.Icon(chest.Transform, "Icon", IconArt.Get(ArtNames.IconGift), UiKit.Left, 64f, new Vector2(24f, -6f));
@@ -78,6 +80,9 @@ internal static class MenuBuilder
         panel.buttonInMain = inMain;
         panel.rewardRow = rewardRow.GameObject;
         panel.textReward = reward;
+        panel.textPlayLevel = playLevel;
+        panel.statsBoard = stats;
+        panel.textStats = statsValues;
         return panel;
     }
 
@@ -131,5 +136,16 @@ internal static class MenuBuilder
         banner.RaycastTarget = false;
         UiKit.Label(UiKit.Fill(banner.Transform, "Text"), text, 99f, TextAlign.Center, color);
         return banner.GameObject;
+    }
+
+    // The victory board at the left: what the run scored, the level's best, its time and the enemies beaten.
+    private static GameObject LevelStats(Transform parent, out Text values)
+    {
+        var board = UiKit.Frame(parent, "LevelStats", FrameStyle.Plate, UiKit.Left, new Vector2(420f, 270f), new Vector2(40f, 150f));
+        board.RaycastTarget = false;
+        UiKit.Label(board.Transform, "Names", "Score\nBest\nTime\nEnemies", 40f, TextAlign.Left, UiKit.Left, new Vector2(220f, 230f), new Vector2(28f, 0f));
+        values = UiKit.Label(board.Transform, "Values", "0\n0\n0:00\n0/0", 40f, TextAlign.Right, UiKit.Right, new Vector2(180f, 230f), new Vector2(-28f, 0f), UiKit.TextGold);
+        board.GameObject.SetActive(false);
+        return board.GameObject;
     }
 }
