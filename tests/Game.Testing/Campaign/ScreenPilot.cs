@@ -168,6 +168,8 @@ public sealed class ScreenPilot
 
     private Button? CloseButton(Panel p)
     {
+        // A screen that names its way back (what Esc and pad B press) is left by it.
+        if (p.BackButton is { } back && back.IsActiveAndEnabled && back.Interactable) return back;
         buttons.Clear();
         p.GameObject.GetComponentsInChildren(buttons);
         foreach (var word in closeWords)
