@@ -13,7 +13,7 @@ public sealed class ScreenPilot
     /// <summary>Frames the coin balance must stay still before the payout counts as landed.</summary>
     public const int SettleFrames = 60;
     /// <summary>Button names (or their start) that close a screen without a video: decline, close, or go on with what it paid.</summary>
-    private static readonly string[] closeWords = { "ButtonClose", "ButtonNoThanks", "ButtonContinue", "ButtonLater", "ButtonMaybeLate", "ButtonBack", "ButtonExit", "ButtonCancel", "ButtonNo", "ButtonTaptoClose", "Close" };
+    private static readonly string[] closeWords = { "ButtonClose", "ButtonNoThanks", "ButtonContinue", "ButtonLater", "ButtonBack", "ButtonExit", "ButtonCancel", "ButtonNo", "ButtonTaptoClose", "Close" };
 
     private readonly CampaignRunner run;
     private readonly List<Panel> panels = new();
