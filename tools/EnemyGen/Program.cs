@@ -40,6 +40,7 @@ var skeletons = new (string Path, SkeletonBuilder Builder)[]
     (EnemyArt.SkeletonPath(NameEnemy.SpiderWall), Critters.Spider("cavespider", true)),
     (BossArt.KnightSkeletonPath, Knight.Build()),
     (BossArt.TrollSkeletonPath, BlockBrawl.EnemyGen.Troll.Build()),
+    (BossArt.DragonSkeletonPath, Dragon.Build()),
 };
 foreach (var (path, builder) in skeletons)
 {

@@ -15,7 +15,21 @@ internal static class BossSounds
         recipes[SoundNames.TrollSlam] = TrollSlam;
         recipes[SoundNames.TrollSwing] = TrollSwing;
         recipes[SoundNames.TrollThrow] = TrollThrow;
+        recipes[SoundNames.DragonRoar] = DragonRoar;
+        recipes[SoundNames.DragonBreath] = DragonBreath;
     }
+
+    /// <summary>The dragon rearing: a rising, rasping shriek over a low growl, the cue that fire is coming.</summary>
+    private static AudioClip DragonRoar() => SoundSynth.Build(SoundNames.DragonRoar, Peak,
+        new Tone { Wave = Waveform.Saw, Frequency = 140f, FrequencyEnd = 260f, VibratoSemitones = 1.2f, VibratoHz = 11f, LowPassHz = 1400f, LowPassEndHz = 2600f, Envelope = new Envelope(0.15f, 0.35f, 0f, 0.1f) },
+        new Tone { Wave = Waveform.Saw, Frequency = 72f, FrequencyEnd = 90f, VibratoSemitones = 0.6f, VibratoHz = 8f, LowPassHz = 700f, Envelope = new Envelope(0.1f, 0.45f, 0f, 0.1f), Volume = 0.7f },
+        Noise(0.55f, highPassHz: 900f, lowPassHz: 3500f, volume: 0.35f, attackSeconds: 0.12f) with { TremoloDepth = 0.6f, TremoloHz = 30f });
+
+    /// <summary>The flame: a long roaring rush of noise with crackles, swelling in and dying away.</summary>
+    private static AudioClip DragonBreath() => SoundSynth.Build(SoundNames.DragonBreath, Peak,
+        Noise(1.1f, lowPassHz: 500f, lowPassEndHz: 2200f, volume: 0.9f, attackSeconds: 0.08f) with { TremoloDepth = 0.25f, TremoloHz = 9f },
+        new Tone { Wave = Waveform.Noise, Frequency = 60f, HighPassHz = 2500f, Envelope = Envelope.Hit(1f), Volume = 0.3f, Seed = 11 },
+        Thud(90f, 45f, 0.4f, 0.6f));
 
     /// <summary>A deep, rough bellow that swells and cracks: two detuned saws with a growl of noise.</summary>
     private static AudioClip TrollRoar() => SoundSynth.Build(SoundNames.TrollRoar, Peak,

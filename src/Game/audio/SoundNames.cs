@@ -45,6 +45,8 @@ public static class SoundNames
     public const string TrollSlam = "troll_slam";
     public const string TrollSwing = "troll_swing";
     public const string TrollThrow = "troll_throw";
+    public const string DragonRoar = "dragon_roar";
+    public const string DragonBreath = "dragon_breath";
 
     // World
     public const string Explosion = "explosion";

@@ -241,6 +241,7 @@ public static class ContentCheck
         yield return LevelMarkerBuilder.GoalSkeletonPath;
         foreach (var kind in EnemyLevelKinds.PlacedKinds) yield return EnemyArt.SkeletonPath(kind);
         yield return BossArt.KnightSkeletonPath;
+        yield return BossArt.DragonSkeletonPath;
     }
 
     private static void CheckSettings(List<ContentProblem> problems)

@@ -14,6 +14,7 @@ public static class BossLevelKinds
     public const string Arena = "arena";
     public const string Knight = "knight";
     public const string Troll = "troll";
+    public const string Dragon = "dragon";
     /// <summary>The camera's half height during a fight: a 20-tile arena fills the view.</summary>
     public const float ArenaCamSize = 7f;
     /// <summary>Rows of ground the fight's view shows under the arena floor.</summary>
@@ -26,7 +27,19 @@ public static class BossLevelKinds
     }
 
     private static GameObject BuildBoss(LevelObjectContext c)
-        => (c.Args[0] == Troll ? BossPrefabs.Troll() : BossPrefabs.Knight()).Instantiate(c.Position, null, null);
+    {
+        if (c.Args[0] == Dragon) return DragonPrefabs.Dragon(DragonPath(c.Args)).Instantiate(c.Position, null, null);
+        return (c.Args[0] == Troll ? BossPrefabs.Troll() : BossPrefabs.Knight()).Instantiate(c.Position, null, null);
+    }
+
+    // "boss dragon [path X,Y ...]": the flight's waypoints as offsets in tiles from the cell (only x is flown).
+    private static Vector2[]? DragonPath(IReadOnlyList<string> args)
+    {
+        if (args.Count < 4) return null;
+        var points = new Vector2[args.Count - 2];
+        for (int i = 2; i < args.Count; i++) EnemyLevelKinds.TryPoint(args[i], out points[i - 2]);
+        return points;
+    }
 
     private static GameObject BuildArena(LevelObjectContext c)
     {
@@ -44,7 +57,14 @@ public static class BossLevelKinds
     private static float Number(string word) => int.Parse(word, CultureInfo.InvariantCulture);
 
     private static string? CheckBoss(IReadOnlyList<string> args)
-        => args.Count == 1 && (args[0] == Knight || args[0] == Troll) ? null : "expected 'boss knight' or 'boss troll'";
+    {
+        if (args.Count == 1 && (args[0] == Knight || args[0] == Troll || args[0] == Dragon)) return null;
+        if (args.Count == 0 || args[0] != Dragon) return "expected 'boss knight', 'boss troll' or 'boss dragon [path X,Y X,Y ...]'";
+        if (args[1] != EnemyLevelKinds.PathWord || args.Count < 4) return "after 'boss dragon' only 'path X,Y X,Y ...' with two points or more may follow";
+        for (int i = 2; i < args.Count; i++)
+            if (!EnemyLevelKinds.TryPoint(args[i], out _)) return $"path point '{args[i]}' is not 'X,Y' with finite numbers";
+        return null;
+    }
 
     private static string? CheckArena(IReadOnlyList<string> args)
     {

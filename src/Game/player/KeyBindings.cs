@@ -45,7 +45,12 @@ public static class KeyBindings
     static KeyBindings()
     {
         ResetInMemory();
-        World.Created += static _ => ResetInMemory();
+        World.Created += static _ =>
+        {
+            ResetInMemory();
+            // Listeners belong to the world they were made in; a new world must not keep the old one alive.
+            Changed = null;
+        };
     }
 
     /// <summary>Raised after any binding changed (labels redraw).</summary>

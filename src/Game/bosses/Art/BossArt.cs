@@ -23,6 +23,7 @@ public static partial class BossArt
     {
         PaintKnight(a);
         PaintTroll(a);
+        PaintDragon(a);
     });
 
     /// <summary>A smoky, ember-lit trail left behind the dashing knight; emits until stopped.</summary>

@@ -24,6 +24,9 @@ public static class GameSettings
     /// <summary>Raised after the on-screen buttons were switched on or off.</summary>
     public static event Action? TouchButtonsChanged;
 
+    // Listeners belong to the world they were made in; a new world must not keep the old one alive.
+    static GameSettings() => World.Created += static _ => TouchButtonsChanged = null;
+
     /// <summary>The music volume the player chose, 0..1 (what the music switch turns back on to).</summary>
     public static float MusicVolume => Volume(KEY_MUSIC_VOLUME);
     public static float SoundVolume => Volume(KEY_SOUND_VOLUME);
