@@ -13,6 +13,7 @@ public static class BenchScenarios
         new ArchersScenario(),
         new MachinesScenario(),
         new SnakesScenario(),
+        new KingScenario(),
         new DragonScenario(),
     };
 

@@ -39,6 +39,7 @@ var skeletons = new (string Path, SkeletonBuilder Builder)[]
     (EnemyArt.SkeletonPath(NameEnemy.Spider), Critters.Spider("spider", false)),
     (EnemyArt.SkeletonPath(NameEnemy.SpiderWall), Critters.Spider("cavespider", true)),
     (BossArt.KnightSkeletonPath, Knight.Build()),
+    (BossArt.KingSkeletonPath, ArcherKing.Build()),
     (BossArt.TrollSkeletonPath, BlockBrawl.EnemyGen.Troll.Build()),
     (BossArt.DragonSkeletonPath, Dragon.Build()),
 };

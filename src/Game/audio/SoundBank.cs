@@ -18,6 +18,7 @@ public static class SoundBank
     {
         PlayerSounds.Register(recipes);
         EnemySounds.Register(recipes);
+        KingSounds.Register(recipes);
         BossSounds.Register(recipes);
         WorldSounds.Register(recipes);
         InterfaceSounds.Register(recipes);

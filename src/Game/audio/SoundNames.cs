@@ -40,6 +40,11 @@ public static class SoundNames
     public const string WebShoot = "web_shoot";
     public const string Fireball = "fireball";
 
+    // The archer king
+    public const string KingShoot = "king_shoot";
+    public const string KingVolley = "king_volley";
+    public const string KingRainCall = "king_rain_call";
+    public const string KingRainFall = "king_rain_fall";
     // Bosses
     public const string TrollRoar = "troll_roar";
     public const string TrollSlam = "troll_slam";

@@ -7,9 +7,10 @@ using BlockBrawl.Engine.Rendering;
 namespace BlockBrawl.Game;
 
 /// <summary>
-/// The bosses' looks: the undead knight's armour parts and the cave troll's hide, club and bones (drawn in code into their own texture and registered as
-/// attachment sprites under the region names of its skeleton file) and the boss effects: the dash trail and the
-/// stagger stars. <see cref="EnsureLoaded"/> is idempotent.
+/// The bosses' looks: the undead knight's armour parts, the cave troll's hide, club and bones and the archer king's
+/// robe, crown and bow (drawn in code into their own texture and registered as attachment sprites under the region
+/// names of their skeleton files), the king's arrows and rain warning, and the boss effects: the dash trail and
+/// the stagger stars. <see cref="EnsureLoaded"/> is idempotent.
 /// </summary>
 public static partial class BossArt
 {
@@ -22,6 +23,7 @@ public static partial class BossArt
     private static readonly CharacterAtlas atlas = new(AtlasTexture, static a =>
     {
         PaintKnight(a);
+        PaintKing(a);
         PaintTroll(a);
         PaintDragon(a);
     });

@@ -26,6 +26,7 @@ public static class LevelArt
     public static readonly string[] DecorNames =
     {
         "flower-red", "flower-yellow", "flower-blue", "grass", "bush", "rock", "sign", "fence", "mushroom", "tree",
+        "pine", "dead-tree", "stump", "fern", "lantern", "fog", "fireflies",
         "crystal", "crystal-pink", "stalagmite", "stalactite", "torch", "glow-mushroom", "bones", "pool",
     };
 
@@ -82,6 +83,13 @@ public static class LevelArt
         atlas.Add(DecorPrefix + "fence", DecorShapes.Fence(), foot);
         atlas.Add(DecorPrefix + "mushroom", DecorShapes.Mushroom(), foot);
         atlas.Add(DecorPrefix + "tree", DecorShapes.Tree(), foot);
+        atlas.Add(DecorPrefix + "pine", DuskDecorShapes.Pine(), foot);
+        atlas.Add(DecorPrefix + "dead-tree", DuskDecorShapes.DeadTree(), foot);
+        atlas.Add(DecorPrefix + "stump", DuskDecorShapes.Stump(), foot);
+        atlas.Add(DecorPrefix + "fern", DuskDecorShapes.Fern(), foot);
+        atlas.Add(DecorPrefix + "lantern", DuskDecorShapes.Lantern(), foot);
+        atlas.Add(DecorPrefix + "fog", DuskDecorShapes.Fog(), foot);
+        atlas.Add(DecorPrefix + "fireflies", DuskDecorShapes.Fireflies(), foot);
         atlas.Add(DecorPrefix + "crystal", CaveDecorShapes.Crystal(false), foot);
         atlas.Add(DecorPrefix + "crystal-pink", CaveDecorShapes.Crystal(true), foot);
         atlas.Add(DecorPrefix + "stalagmite", CaveDecorShapes.Stalagmite(), foot);

@@ -51,7 +51,9 @@ internal static class WorldBackdrops
                 Backdrops.Ridge(far, 128, 38, 3, p.Far, seed, 0.12f, true);
                 BackdropShapes.Pines(mid, 178, 14, 40, 74, p.Mid, seed + 1, true);
                 Backdrops.Ridge(mid, 180, 6, 8, p.Mid, seed + 2);
+                Fog(mid, 150, 40, p.Cloud.WithAlpha(0.35f), seed + 5);
                 BackdropShapes.Pines(near, 196, 7, 70, 110, p.Near, seed + 3);
+                Fog(near, 176, 30, Palette.Hex(0xD8B8E0).WithAlpha(0.3f), seed + 6);
                 near.Blit(Backdrops.Motes(W, H, p.Light, 26, seed + 4), 0, 0);
                 break;
             case WorldTheme.FireLands:
@@ -76,6 +78,22 @@ internal static class WorldBackdrops
                 break;
         }
         return Register(world, sky, clouds, far, mid, near);
+    }
+
+    // A drifting bank of fog: densest at its middle height, its top edge rolling.
+    private static void Fog(PixelBuffer b, int top, int height, Color mist, int seed)
+    {
+        for (int x = 0; x < b.Width; x++)
+        {
+            float roll = 0.5f + 0.5f * MathF.Sin(x * 0.045f + seed) * MathF.Sin(x * 0.017f + seed * 0.3f);
+            int start = top + (int)(roll * height * 0.35f);
+            for (int y = start; y < Math.Min(b.Height, top + height); y++)
+            {
+                float t = (y - start) / (float)Math.Max(1, top + height - start);
+                float a = mist.A * MathF.Sin(t * MathF.PI);
+                if (a > 0.01f) b.Blend(x, y, mist.WithAlpha(a));
+            }
+        }
     }
 
     // Still dark water across the bottom of a layer: a lit rim, ripples catching the crystal light and the rock's

@@ -1,0 +1,36 @@
+using BlockBrawl.Engine;
+using BlockBrawl.Game;
+
+namespace BlockBrawl.Bench;
+
+/// <summary>
+/// The archer king in the real game scene, shooting single arrows, volleys and rains at an immortal player who runs
+/// to and fro in its zone: its attacks must come out of pools and timers, never new objects.
+/// </summary>
+public sealed class KingScenario : IBenchScenario
+{
+    /// <summary>The level number the bench level is put in place of.</summary>
+    public const int LevelNumber = 30;
+
+    public string Name => "king";
+    public string Description => "the archer king's rain, volleys and arrows at the player in the real game scene";
+    public int DefaultObjectCount => 0;
+
+    // As the level scenario: the physics library may allocate a contact for a new touching pair beyond its pool.
+    public bool MustNotAllocate => false;
+
+    public void Build(int objectCount)
+    {
+        var options = new GameStartOptions { Headless = true };
+        var scene = GameScene.Build(options);
+        var text = Resources.Load<TextAsset>("TestLevels/BenchKing") ?? throw new InvalidOperationException("content/TestLevels/BenchKing.txt is missing");
+        Resources.Register(LevelResources.LevelTextPath(LevelNumber), text);
+        LevelResources.Load(LevelNumber);
+        scene.Ui?.SetActiveMainPanel(false);
+        scene.GameManager.LoadMap(LevelNumber);
+        scene.Ui?.SetActiveTransitionPanel();
+        var driver = new GameObject("Bench Driver").AddComponent<BenchPlayerDriver>();
+        driver.player = scene.Player;
+        driver.immortal = true;
+    }
+}
