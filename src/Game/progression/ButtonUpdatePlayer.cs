@@ -157,7 +157,7 @@ public sealed class ButtonUpdatePlayer : Component
 
     private void ShowLevelUp()
     {
-        if (textLevelUp != null) textLevelUp.Enabled = true;
+        textLevelUp?.Play();
     }
 
     private void SetBadge(int l)

@@ -4,8 +4,11 @@ using static BlockBrawl.Game.FirebaseManager;
 
 namespace BlockBrawl.Game;
 
-/// <summary>The wheel's prize: taken as it is, or doubled for a rewarded video. It stays up until taken.</summary>
-public sealed class PopupRewardInSpinPanel : Component
+/// <summary>
+/// The wheel's prize: taken as it is, or doubled for a rewarded video. It stays up until taken. A panel of its own
+/// so keys and pad stay on it, off the spin and close buttons it covers; back takes the prize as it is.
+/// </summary>
+public sealed class PopupRewardInSpinPanel : Panel
 {
     public DataSpin? currentDataSpin;
     public Text? textNumber;
@@ -24,6 +27,8 @@ public sealed class PopupRewardInSpinPanel : Component
         hideInvisible = static () => UIManager.Instance?.SetActiveInvisiblePanel(false);
         if (buttonClaimX2 != null) buttonClaimX2.OnClick += OnclickClaimX2;
         if (buttonNoThanks != null) buttonNoThanks.OnClick += OnclickNoThanks;
+        DefaultButton = buttonNoThanks;
+        BackButton = buttonNoThanks;
     }
 
     public void SetDataClaim(DataSpin data)
@@ -58,7 +63,9 @@ public sealed class PopupRewardInSpinPanel : Component
     {
         var data = currentDataSpin;
         var gm = GameManager.Instance;
-        if (data == null || gm == null || !GameObject.ActiveSelf) return;
+        if (!GameObject.ActiveSelf) return;
+        // Nothing on show (opened without a spin): the button only closes it.
+        if (data == null || gm == null) { GameObject.SetActive(false); return; }
         currentDataSpin = null;
         int amount = doubled ? 2 * data.numberGift : data.numberGift;
         var parent = Transform.Parent ?? Transform;

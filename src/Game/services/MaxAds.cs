@@ -167,7 +167,9 @@ public sealed class MaxAds : SingletonDontDestroy<MaxAds>
         Log.Detail("Rewarded ad dismissed");
         LoadRewardedAd();
         AudioListener.Volume = 1f;
-        Time.TimeScale = rewardGranted ? lastTimeScale : timeScaleAtOpen;
+        // After an earned reward the time scale was restored when it came, and the reward's action may have moved
+        // it since (a level-start offer that closed and set the level going): setting it again here would undo that.
+        if (!rewardGranted) Time.TimeScale = timeScaleAtOpen;
         AudioListener.Pause = false;
     }
 

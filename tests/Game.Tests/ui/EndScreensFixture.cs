@@ -108,9 +108,12 @@ internal sealed class HandVideoNetwork : IRewardedAdNetwork
     /// <summary>The video ran to its end: the reward, then the close.</summary>
     public void WatchToTheEnd()
     {
-        RewardedAdReceivedReward?.Invoke("");
+        Reward();
         RewardedAdHidden?.Invoke("");
     }
+
+    /// <summary>The reward reported while the video is still on screen; <see cref="CloseEarly"/> closes it later.</summary>
+    public void Reward() => RewardedAdReceivedReward?.Invoke("");
 
     public void CloseEarly() => RewardedAdHidden?.Invoke("");
 }

@@ -6,8 +6,8 @@ namespace BlockBrawl.Game.Tests.World1;
 
 /// <summary>
 /// The README's sample input script, played headless as the README's command runs it: within the frames the
-/// command gives, the player kills the three enemies before the first checkpoint post, jumps the first pit and
-/// runs through the post, never dying.
+/// command gives, the player jumps the ditch, kills the small zombie before the first checkpoint post, punches
+/// through the wall of bricks across the road and runs through the post, never dying.
 /// </summary>
 public sealed class SampleScriptTests : IDisposable
 {
@@ -43,7 +43,7 @@ public sealed class SampleScriptTests : IDisposable
         var gm = GameManager.Instance!;
         int deaths = 0, jumps = 0, punches = 0;
         bool dead = false, airborne = false, punching = false;
-        float pitX = 0f;
+        float ditchX = float.MaxValue;
         for (int f = 0; f < frames; f++)
         {
             Input.BeginFrame();
@@ -52,7 +52,7 @@ public sealed class SampleScriptTests : IDisposable
             if (p.isDie && !dead) deaths++;
             dead = p.isDie;
             bool up = p.CurrentAnimation == PlayerAnimNames.JumpUp;
-            if (up && !airborne) { jumps++; pitX = p.Transform.Position.X; }
+            if (up && !airborne && jumps++ == 0) ditchX = p.Transform.Position.X;
             airborne = up;
             bool punch = p.CurrentAnimation.StartsWith("punch", StringComparison.Ordinal) || p.CurrentAnimation.StartsWith("kick", StringComparison.Ordinal);
             if (punch && !punching) punches++;
@@ -61,9 +61,12 @@ public sealed class SampleScriptTests : IDisposable
 
         var map = gm.currentMap!;
         Assert.Equal(0, deaths);
-        Assert.True(jumps >= 1 && pitX < 26f, $"the pit at column 26 was not jumped from before its edge (jumps {jumps}, last from x {pitX:0.0})");
-        Assert.True(punches >= 6, $"only {punches} punches");
-        Assert.Equal(3, map.numberEnemyTotal);
+        Assert.True(jumps >= 1 && ditchX < 16f, $"the ditch at column 16 was not jumped from before its edge (jumps {jumps}, the first from x {ditchX:0.0})");
+        Assert.True(punches >= 3, $"only {punches} punches");
+        Assert.Equal(1, map.numberEnemyTotal);
+        var bricks = new List<Brick>();
+        world.FindObjectsOfType(bricks);
+        Assert.DoesNotContain(bricks, b => MathF.Abs(b.Transform.Position.X - 44.5f) < 0.1f);
         Assert.Single(map.listCheckpoint);
         Assert.Equal(gm.dataManager.GetScoreByType(TypeOfBonusScore.FinishCheckpoint), gm.scoreInCurrentMap);
         Assert.True(gm.player!.Transform.Position.X > map.listCheckpoint[0].Transform.Position.X, "the player is not past the first post");

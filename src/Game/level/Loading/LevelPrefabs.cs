@@ -55,6 +55,8 @@ public sealed class LevelSegmentPrefab : Prefab, IEnemyCounted
     public int Index { get; }
     public int EnemyCount { get; }
 
+    private static readonly System.Numerics.Vector3 SolidLift = new(0f, 0.5f, 0f);
+
     protected override void Build(GameObject root)
     {
         var holder = LevelMarkerBuilder.Child(EnemyHolderName, root.Transform, System.Numerics.Vector3.Zero);
@@ -65,7 +67,9 @@ public sealed class LevelSegmentPrefab : Prefab, IEnemyCounted
             var context = new LevelObjectContext(Level, entry, cell, Index);
             var go = kind.Build(context);
             go.Transform.SetParent(kind.IsEnemy ? holder.Transform : root.Transform, false);
-            go.Transform.LocalPosition = context.Position;
+            // A solid block is centred on its origin: lift it half a tile so it fills its cell, level with the
+            // ground beside it, as the reachability check counts it.
+            go.Transform.LocalPosition = kind.IsSolid ? context.Position + SolidLift : context.Position;
         }, out _);
         if (asleep) holder.SetActive(false);
     }
