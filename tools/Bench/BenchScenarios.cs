@@ -16,6 +16,7 @@ public static class BenchScenarios
         new MachinesScenario(),
         new SnakesScenario(),
         new KingScenario(),
+        new PyroScenario(),
         new DragonScenario(),
     };
 

@@ -41,6 +41,7 @@ var skeletons = new (string Path, SkeletonBuilder Builder)[]
     (BossArt.KnightSkeletonPath, Knight.Build()),
     (BossArt.KingSkeletonPath, ArcherKing.Build()),
     (BossArt.TrollSkeletonPath, BlockBrawl.EnemyGen.Troll.Build()),
+    (PyroArt.SkeletonPath, Pyro.Build()),
     (BossArt.DragonSkeletonPath, Dragon.Build()),
 };
 foreach (var (path, builder) in skeletons)
@@ -61,6 +62,7 @@ if (strips != null)
     SkeletonLoader.Register();
     EnemyArt.EnsureLoaded();
     BossArt.EnsureLoaded();
+    PyroArt.EnsureLoaded();
     foreach (var (path, _) in skeletons)
     {
         var data = Resources.Load<SkeletonData>(path)!;

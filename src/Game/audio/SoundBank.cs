@@ -34,6 +34,7 @@ public static class SoundBank
         BossSounds.Register(recipes);
         WorldSounds.Register(recipes);
         InterfaceSounds.Register(recipes);
+        PyroSounds.Register(recipes);
         effectNames.AddRange(recipes.Keys);
         recipes[SoundNames.MusicMain] = MainMenuTheme.Render;
         recipes[SoundNames.MusicGameplay] = GameplayTheme.Render;

@@ -5,9 +5,9 @@ using BlockBrawl.Engine;
 namespace BlockBrawl.Game;
 
 /// <summary>
-/// The level-file kinds of the boss fights: "boss knight", "boss troll", "boss king" (the archer king) or "boss dragon
-/// [path X,Y ...]" (counted as an enemy of its segment, so the goal waits for its death) and "arena W H", the camera
-/// lock of a W by H tile area whose bottom centre is the cell.
+/// The level-file kinds of the boss fights: "boss knight", "boss troll", "boss king" (the archer king), "boss pyro
+/// [spots X,Y ...]" (FireBossLevelKinds) or "boss dragon [path X,Y ...]" (counted as an enemy of its segment, so the
+/// goal waits for its death) and "arena W H", the camera lock of a W by H tile area whose bottom centre is the cell.
 /// </summary>
 public static class BossLevelKinds
 {
@@ -30,6 +30,7 @@ public static class BossLevelKinds
 
     private static GameObject BuildBoss(LevelObjectContext c)
     {
+        if (FireBossLevelKinds.IsFireBoss(c.Args)) return FireBossLevelKinds.Build(c);
         if (c.Args[0] == Dragon) return DragonPrefabs.Dragon(DragonPath(c.Args)).Instantiate(c.Position, null, null);
         return (c.Args[0] == King ? BossPrefabs.Zorudedo() : c.Args[0] == Troll ? BossPrefabs.Troll() : BossPrefabs.Knight()).Instantiate(c.Position, null, null);
     }
@@ -60,8 +61,9 @@ public static class BossLevelKinds
 
     private static string? CheckBoss(IReadOnlyList<string> args)
     {
+        if (FireBossLevelKinds.IsFireBoss(args)) return FireBossLevelKinds.Check(args);
         if (args.Count == 1 && (args[0] == Knight || args[0] == Troll || args[0] == King || args[0] == Dragon)) return null;
-        if (args.Count == 0 || args[0] != Dragon) return "expected 'boss knight', 'boss troll', 'boss king' or 'boss dragon [path X,Y X,Y ...]'";
+        if (args.Count == 0 || args[0] != Dragon) return "expected 'boss knight', 'boss troll', 'boss king', 'boss pyro [spots X,Y ...]' or 'boss dragon [path X,Y X,Y ...]'";
         if (args[1] != EnemyLevelKinds.PathWord || args.Count < 4) return "after 'boss dragon' only 'path X,Y X,Y ...' with two points or more may follow";
         for (int i = 2; i < args.Count; i++)
             if (!EnemyLevelKinds.TryPoint(args[i], out _)) return $"path point '{args[i]}' is not 'X,Y' with finite numbers";

@@ -4,6 +4,7 @@ using BlockBrawl.Engine.Animation;
 using BlockBrawl.Engine.Cameras;
 using BlockBrawl.Engine.Physics;
 using BlockBrawl.Engine.Tweening;
+using BlockBrawl.Engine.UI;
 
 namespace BlockBrawl.Game;
 
@@ -22,6 +23,8 @@ public partial class Enemy : BaseEnemy, IHittableByPlayer
     public Prefab? effectBlood;
     /// <summary>The head collider the player can stand on, switched off at death.</summary>
     public TriggerHeadWithPlayer? head;
+    /// <summary>The HUD's boss bar, for the enemies that are bosses (the fire bosses); filled with <see cref="hpBar"/>.</summary>
+    public Image? hpBossBar;
 
     /// <summary>Seconds a blood effect stays before it goes back to the pool.</summary>
     public const float BloodSeconds = 1f;
@@ -137,7 +140,9 @@ public partial class Enemy : BaseEnemy, IHittableByPlayer
 
     protected void UpdateHpBar()
     {
-        if (hpBar != null) hpBar.fillAmount = maxHP > 0 ? (float)HP / maxHP : 0f;
+        float fill = maxHP > 0 ? (float)HP / maxHP : 0f;
+        if (hpBar != null) hpBar.fillAmount = fill;
+        if (hpBossBar != null) hpBossBar.FillAmount = fill;
     }
 
     /// <summary>Where the hit box is, in the level.</summary>

@@ -46,7 +46,7 @@ public sealed class CastleLevelFileTests : IDisposable
         { "b = boss dragon path 5,0", "with two points or more" },
         { "b = boss dragon fast", "only 'path X,Y X,Y ...'" },
         { "b = boss dragon path 1,x 2,0", "path point '1,x' is not 'X,Y'" },
-        { "b = boss wyvern", "expected 'boss knight', 'boss troll', 'boss king' or 'boss dragon" },
+        { "b = boss wyvern", "expected 'boss knight', 'boss troll', 'boss king', 'boss pyro [spots X,Y ...]' or 'boss dragon" },
     };
 
     /// <summary>An empty problem means the words are accepted.</summary>

@@ -28,6 +28,7 @@ public static class LevelArt
         "flower-red", "flower-yellow", "flower-blue", "grass", "bush", "rock", "sign", "fence", "mushroom", "tree",
         "pine", "dead-tree", "stump", "fern", "lantern", "fog", "fireflies",
         "crystal", "crystal-pink", "stalagmite", "stalactite", "torch", "glow-mushroom", "bones", "pool",
+        "spire", "charred-tree", "skull", "obsidian", "ember-rock", "vent",
     };
 
     /// <summary>Scenery that hangs from the top of its cell (under a ceiling) instead of standing on its floor.</summary>
@@ -98,6 +99,12 @@ public static class LevelArt
         atlas.Add(DecorPrefix + "glow-mushroom", CaveDecorShapes.GlowMushrooms(), foot);
         atlas.Add(DecorPrefix + "bones", CaveDecorShapes.Bones(), foot);
         atlas.Add(DecorPrefix + "pool", CaveDecorShapes.Pool(), foot);
+        atlas.Add(DecorPrefix + "spire", FireDecorShapes.Spire(), foot);
+        atlas.Add(DecorPrefix + "charred-tree", FireDecorShapes.CharredTree(), foot);
+        atlas.Add(DecorPrefix + "skull", FireDecorShapes.Skull(), foot);
+        atlas.Add(DecorPrefix + "obsidian", FireDecorShapes.Obsidian(), foot);
+        atlas.Add(DecorPrefix + "ember-rock", FireDecorShapes.EmberRock(), foot);
+        atlas.Add(DecorPrefix + "vent", FireDecorShapes.Vent(), foot);
     }
 
     internal static void Resolve(SpriteAtlas atlas)

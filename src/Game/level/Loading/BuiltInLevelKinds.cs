@@ -27,6 +27,7 @@ public static class BuiltInLevelKinds
         MachineLevelKinds.RegisterAll();
         EnemyLevelKinds.RegisterAll();
         BossLevelKinds.RegisterAll();
+        FireLandsLevelKinds.RegisterAll();
         CastleLevelKinds.RegisterAll();
         PowerUpLevelKinds.RegisterAll();
     }
