@@ -1,7 +1,5 @@
 using System.Numerics;
 using BlockBrawl.Engine;
-using BlockBrawl.Engine.Procedural;
-using BlockBrawl.Engine.Rendering;
 using Xunit;
 
 namespace BlockBrawl.Game.Tests.Bosses;
@@ -10,23 +8,12 @@ namespace BlockBrawl.Game.Tests.Bosses;
 /// Draws the troll in a cave arena to look at under bosses/ in the test output: one landing its slam with the crack
 /// open, one winding up a club swing, a bone in the air, and the player for scale.
 /// </summary>
-public sealed class TrollRender : IDisposable
+public sealed class TrollRender : BossArenaRender
 {
-    private const int Width = 1024, Height = 576;
-    private static readonly Vector3 View = new(0f, 4f, 0f);
-    private readonly BossScene scene = new();
-
-    public void Dispose() => scene.Dispose();
-
     [Fact]
     public void TrollInACave()
     {
-        var world = WorldTheme.Caves;
-        scene.Camera.Transform.Position = View;
-        scene.Camera.OrthographicSize = 5f;
-        scene.Camera.ClearColor = WorldPalette.For(world).SkyTop;
-        SceneArt.Backdrop(world, View);
-        SceneArt.Ground(world, -10, 10, -0.5f);
+        Arena(WorldTheme.Caves);
 
         var slamming = scene.Troll(new Vector3(-4.5f, 0f, 0f));
         var swinging = scene.Troll(new Vector3(4.5f, 0f, 0f));
@@ -42,7 +29,6 @@ public sealed class TrollRender : IDisposable
         SmartPool.Instance.Spawn(BossPrefabs.TrollBone, new Vector3(2.5f, 3.2f, 0f), Mathf.Facing(true));
         scene.StepSeconds(0.3f);
 
-        var image = SceneArt.Shoot(scene.World, Width, Height, "bosses", "troll-cave.png");
-        Assert.True(new HashSet<uint>(image.Pixels).Count > 100);
+        Shoot("troll-cave.png");
     }
 }

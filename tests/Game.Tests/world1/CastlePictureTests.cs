@@ -1,8 +1,7 @@
 using BlockBrawl.Game.Testing;
 using BlockBrawl.Engine;
-using BlockBrawl.Engine.Rendering;
-using BlockBrawl.Engine.Storage;
 using Xunit;
+using static BlockBrawl.Game.Tests.LevelPictures;
 
 namespace BlockBrawl.Game.Tests.World1;
 
@@ -13,7 +12,7 @@ namespace BlockBrawl.Game.Tests.World1;
 /// </summary>
 public sealed class CastlePictureTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
+    private const int PlayerLevel = 35;
 
     public void Dispose() => Resources.Clear();
 
@@ -29,62 +28,25 @@ public sealed class CastlePictureTests : IDisposable
     [InlineData(49, 1500)]
     public void ACastleLevelInPlay(int number, int frames)
     {
-        var (world, scene) = Start(number);
-        var bot = new LevelBot(scene.Player);
-        for (int i = 0; i < frames; i++) Step(world, scene, bot);
-        Save(world, $"level{number:00}-play");
+        InPlay(number, PlayerLevel, frames, $"level{number:00}-play");
     }
 
     [Fact]
     public void TheDragonFightLocksTheCameraShowsTheBossBarAndBreathesFire()
     {
-        var (world, scene) = Start(50);
-        var bot = new LevelBot(scene.Player);
+        var (world, scene, bot) = IntoTheArena(50, PlayerLevel, 120, "the arena");
         var hud = scene.Ui!.gameplayPanel!;
-        var follow = scene.GameManager.cameraGamePlay!;
-        int frames = 0;
-        while (follow.Enabled && frames++ < 120 * 60) Step(world, scene, bot);
-        Assert.False(follow.Enabled, "the arena never took the camera");
         BossDragon? dragon = null;
         var found = new List<BossDragon>();
         world.FindObjectsOfType(found);
         if (found.Count > 0) dragon = found[0];
         Assert.NotNull(dragon);
         // A moment into a flight, with the flame lit.
-        frames = 0;
+        int frames = 0;
         while (!dragon!.IsBreathing && frames++ < 20 * 60) Step(world, scene, bot);
         for (int i = 0; i < 20; i++) Step(world, scene, bot);
         Assert.True(dragon.IsBreathing, "the dragon never breathed");
         Assert.True(hud.hpBoss!.ActiveSelf, "the boss bar is not up during the fight");
         Save(world, "level50-dragon");
-    }
-
-    private static (World, GameSceneObjects) Start(int number)
-    {
-        var world = World.CreateCurrent();
-        PlayerPrefs.Use(PreferenceStore.CreateInMemory());
-        PlayerPrefs.SetInt(BasePlayer.KeyLevelPlayer, 35);
-        var scene = GameScene.BuildAndLoad(new GameStartOptions { Headless = true }, number);
-        for (int i = 0; i < 90; i++) world.Tick(Frame);
-        if (scene.Ui?.giftForYouPanel is GiftForYouPanel offer && offer.IsShown) offer.OnclickNoThanks();
-        world.Tick(Frame);
-        return (world, scene);
-    }
-
-    private static void Step(World world, GameSceneObjects scene, LevelBot bot)
-    {
-        var map = scene.GameManager.currentMap;
-        if (map.Exists()) bot.Step(map!);
-        world.Tick(Frame);
-    }
-
-    private static void Save(World world, string name)
-    {
-        var image = BlockBrawl.Game.Tests.ScreenRenderTests.Render(world, 1280, 720);
-        Assert.True(BlockBrawl.Game.Tests.ScreenRenderTests.DistinctColors(image) > 40, $"{name} looks empty");
-        var dir = Environment.GetEnvironmentVariable("BLOCKBRAWL_LEVEL_SHOTS");
-        if (string.IsNullOrEmpty(dir)) return;
-        Directory.CreateDirectory(dir);
-        PngWriter.Save(image, Path.Combine(dir, name + ".png"));
     }
 }

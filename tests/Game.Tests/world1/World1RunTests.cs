@@ -1,91 +1,30 @@
-using BlockBrawl.Game.Testing;
 using BlockBrawl.Engine;
-using BlockBrawl.Engine.Storage;
-using BlockBrawl.Engine.UI;
 using Xunit;
 using Xunit.Abstractions;
 
 namespace BlockBrawl.Game.Tests.World1;
 
 /// <summary>Every level of the meadow can be won by a player who walks, jumps and punches: the bot plays each one.</summary>
-public sealed class World1RunTests : IDisposable
+public sealed class World1RunTests(ITestOutputHelper output) : IDisposable
 {
-    private const float Frame = 1f / 60f;
-    private readonly ITestOutputHelper output;
-    private int won = -1;
-    private int deaths;
+    public void Dispose() => Resources.Clear();
 
-    public World1RunTests(ITestOutputHelper output)
-    {
-        this.output = output;
-        EndMap.LevelWon += OnWon;
-    }
-
-    public void Dispose()
-    {
-        EndMap.LevelWon -= OnWon;
-        Resources.Clear();
-    }
-
-    private void OnWon(int level) => won = level;
-
+    // An upgraded player, as one who has come this far would be; the knight gets more upgrades and more time.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    public void TheBotWinsTheLevel(int number)
+    [InlineData(1, 8, 60f)]
+    [InlineData(2, 8, 60f)]
+    [InlineData(3, 8, 60f)]
+    [InlineData(4, 8, 60f)]
+    [InlineData(5, 8, 60f)]
+    [InlineData(6, 8, 60f)]
+    [InlineData(7, 8, 60f)]
+    [InlineData(8, 8, 60f)]
+    [InlineData(9, 8, 60f)]
+    [InlineData(10, 12, 120f)]
+    public void TheBotWinsTheLevel(int number, int upgradeLevel, float seconds)
     {
-        var world = World.CreateCurrent();
-        world.Lifecycle.CatchExceptions = false;
-        PlayerPrefs.Use(PreferenceStore.CreateInMemory());
-        // An upgraded player, as one who has come this far would be.
-        PlayerPrefs.SetInt(BasePlayer.KeyLevelPlayer, number == 10 ? 12 : 8);
-        var scene = GameScene.Build(new GameStartOptions { Headless = true }, withInterface: false);
-        var hud = new GameObject("HUD");
-        var panel = hud.AddComponent<GamePlayPanel>();
-        panel.textEnemy = hud.AddComponent<Text>();
-        UIManager.Instance!.gameplayPanel = panel;
-        var gm = scene.GameManager;
-        gm.Map = number;
-
-        gm.LoadMap(number);
-        for (int i = 0; i < 3; i++) world.Tick(Frame);
-        var player = scene.Player;
-        player.isFirstOnGround = false;
-        player.rb!.Simulated = true;
-        var map = gm.currentMap!;
-        Assert.NotNull(map);
-
-        var bot = new LevelBot(player);
-        int budget = (int)((number == 10 ? 120f : 60f) / Frame);
-        int frames = 0, deadFrames = 0;
-        while (won < 0 && frames < budget)
-        {
-            // Past a checkpoint a death waits on the revive screen; take its "continue".
-            deadFrames = player.isDie ? deadFrames + 1 : 0;
-            if (deadFrames > 0 && deadFrames % 240 == 0)
-            {
-                gm.PlayerReSpawn();
-                deaths++;
-                output.WriteLine($"revive at {player.Transform.Position.X:0.0},{player.Transform.Position.Y:0.0} die {player.isDie} posts {map.listCheckpoint.Count} segs {map.listCheckpointObj.Count}");
-            }
-            if (gm.currentMap.Exists()) bot.Step(gm.currentMap!);
-            world.Tick(Frame);
-            frames++;
-            if (frames % 600 == 0)
-                output.WriteLine($"{frames / 60}s: x {player.Transform.Position.X:0.0} y {player.Transform.Position.Y:0.0} kills {map.numberEnemyTotal}/{map.numberEnemyMax} hp {player.HP} die {player.isDie} sim {player.rb!.Simulated} act {player.GameObject.ActiveSelf} aim {bot.Aim} goal {map.endMap?.Transform.Position.X:0.0} max {map.endMap?.numberMaxEnemy}");
-        }
-        output.WriteLine($"level {number}: {(won == number ? "won" : "not won")} after {frames} frames ({frames * Frame:0.0} s), {deaths} revives");
-        Assert.True(won == number, $"level {number} not won in {budget} frames: at x {player.Transform.Position.X:0.0}, kills {map.numberEnemyTotal}/{map.numberEnemyMax}, aim {bot.Aim}");
-        // The win goes through: a moment later the next level is open.
-        for (int i = 0; i < 300 && gm.Map == number; i++) world.Tick(Frame);
-        Assert.Equal(number + 1, gm.Map);
+        var run = LevelRunHarness.Play(number, upgradeLevel, seconds, output);
+        Assert.True(run.Won, $"level {number} not won in {run.Budget} frames: {run.Where}");
+        Assert.Equal(number + 1, run.LevelAfterTheWin());
     }
 }

@@ -1,8 +1,7 @@
 using BlockBrawl.Game.Testing;
 using BlockBrawl.Engine;
-using BlockBrawl.Engine.Rendering;
-using BlockBrawl.Engine.Storage;
 using Xunit;
+using static BlockBrawl.Game.Tests.LevelPictures;
 
 namespace BlockBrawl.Game.Tests.World1;
 
@@ -13,7 +12,7 @@ namespace BlockBrawl.Game.Tests.World1;
 /// </summary>
 public sealed class World4PictureTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
+    private const int PlayerLevel = 22;
 
     public void Dispose() => Resources.Clear();
 
@@ -29,22 +28,14 @@ public sealed class World4PictureTests : IDisposable
     [InlineData(39, 1500)]
     public void ALevelInPlayShowsItsPieces(int number, int frames)
     {
-        var (world, scene) = Start(number);
-        var bot = new LevelBot(scene.Player);
-        for (int i = 0; i < frames; i++) Step(world, scene, bot);
-        Save(world, $"level{number}-play");
+        InPlay(number, PlayerLevel, frames, $"level{number}-play");
     }
 
     [Fact]
     public void ThePyroFightLocksTheCameraShowsTheBossBarAndTheFireballs()
     {
-        var (world, scene) = Start(40);
-        var bot = new LevelBot(scene.Player);
+        var (world, scene, bot) = IntoTheArena(40, PlayerLevel, 120, "the arena");
         var hud = scene.Ui!.gameplayPanel!;
-        var follow = scene.GameManager.cameraGamePlay!;
-        int frames = 0;
-        while (follow.Enabled && frames++ < 120 * 60) Step(world, scene, bot);
-        Assert.False(follow.Enabled, "the arena never took the camera");
         var balls = new List<ArrowZoruDedo>();
         var pyros = new List<BossPyro>();
         // On into the fight until the pyro stands up out of the lava with a fireball in the air.
@@ -60,34 +51,5 @@ public sealed class World4PictureTests : IDisposable
         }
         Assert.True(hud.hpBoss!.ActiveSelf, "the boss bar is not up during the fight");
         Save(world, "level40-arena");
-    }
-
-    private static (World, GameSceneObjects) Start(int number)
-    {
-        var world = World.CreateCurrent();
-        PlayerPrefs.Use(PreferenceStore.CreateInMemory());
-        PlayerPrefs.SetInt(BasePlayer.KeyLevelPlayer, 22);
-        var scene = GameScene.BuildAndLoad(new GameStartOptions { Headless = true }, number);
-        for (int i = 0; i < 90; i++) world.Tick(Frame);
-        if (scene.Ui?.giftForYouPanel is GiftForYouPanel offer && offer.IsShown) offer.OnclickNoThanks();
-        world.Tick(Frame);
-        return (world, scene);
-    }
-
-    private static void Step(World world, GameSceneObjects scene, LevelBot bot)
-    {
-        var map = scene.GameManager.currentMap;
-        if (map.Exists()) bot.Step(map!);
-        world.Tick(Frame);
-    }
-
-    private static void Save(World world, string name)
-    {
-        var image = BlockBrawl.Game.Tests.ScreenRenderTests.Render(world, 1280, 720);
-        Assert.True(BlockBrawl.Game.Tests.ScreenRenderTests.DistinctColors(image) > 40, $"{name} looks empty");
-        var dir = Environment.GetEnvironmentVariable("BLOCKBRAWL_LEVEL_SHOTS");
-        if (string.IsNullOrEmpty(dir)) return;
-        Directory.CreateDirectory(dir);
-        PngWriter.Save(image, Path.Combine(dir, name + ".png"));
     }
 }
