@@ -38,16 +38,7 @@ public static partial class BossPrefabs
 
     public static void BuildTroll(GameObject root, Vector2[] waypoints)
     {
-        EnemyLayers.ApplyCollisionMatrix(PhysicsWorld2D.For(root.World));
-        var body = Child(root, "Troll", new Vector3(0f, TrollBodySize.Y / 2f, 0f));
-        body.Tag = "Boss";
-        body.Layer = GameLayers.Enemy;
-        var rb = body.AddComponent<Rigidbody2D>();
-        rb.GravityScale = TrollGravityScale;
-        rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
-        var hitBox = body.AddComponent<BoxCollider2D>();
-        hitBox.Size = TrollBodySize;
-        hitBox.Friction = 0f;
+        var body = BossBody(root, "Troll", TrollBodySize, TrollGravityScale, out var hitBox);
 
         var troll = body.AddComponent<Troll>();
         troll.HP = TrollHP;
@@ -71,31 +62,12 @@ public static partial class BossPrefabs
         troll.audioRoar = Clip(SoundNames.TrollRoar);
         troll.audioSlam = Clip(SoundNames.TrollSlam);
 
-        var art = Child(body, "Animation", new Vector3(0f, -TrollBodySize.Y / 2f, 0f));
-        var skeleton = art.AddComponent<SkeletonAnimation>();
-        skeleton.SkeletonData = LoadTrollSkeleton();
-        skeleton.SortingLayer = GameSortingLayers.Enemy;
-        troll.skeleton = skeleton;
+        troll.skeleton = BossSkeleton(body, TrollBodySize, LoadTrollSkeleton());
 
         // The club's reach: in front of the body, from the floor to chest height.
-        var attack = Child(body, "Attack Zone", new Vector3(1.8f, -0.4f, 0f));
-        attack.Layer = GameLayers.EnemyAttack;
-        var attackBox = Trigger(attack, new Vector2(2.4f, 2.2f));
-        attackBox.Enabled = false;
-        troll.attackZone = attack;
-        troll.bossAttack = attack.AddComponent<BossAttack>();
-        troll.bossAttack.box = attackBox;
-
-        var head = Child(body, "Head", new Vector3(0f, TrollBodySize.Y / 2f + 0.08f, 0f));
-        head.Layer = EnemyLayers.Sensor;
-        head.AddComponent<BoxCollider2D>().Size = new Vector2(TrollBodySize.X * 0.8f, 0.16f);
-        troll.triggerHeadZone = head;
-        troll.triggerHead = head.AddComponent<TriggerHeadWithPlayer>();
-
-        var sense = Child(body, "Trigger Character", Vector3.Zero);
-        sense.Layer = EnemyLayers.Sensor;
-        Trigger(sense, TrollSenseSize);
-        troll.triggerCharacter = sense.AddComponent<TriggerPlayerInPlatform>();
+        BossAttackZone(body, troll, new Vector3(1.8f, -0.4f, 0f), new Vector2(2.4f, 2.2f));
+        BossHead(body, troll, TrollBodySize);
+        BossSense(body, troll, Vector3.Zero, TrollSenseSize);
 
         // The hand at the moment of release, and the floor just ahead of the feet.
         troll.leftThrowPos = Child(body, "Left Throw Pos", new Vector3(0.5f, 0.8f, 0f)).Transform;

@@ -35,16 +35,7 @@ public static partial class BossPrefabs
 
     public static void BuildZorudedo(GameObject root)
     {
-        EnemyLayers.ApplyCollisionMatrix(PhysicsWorld2D.For(root.World));
-        var body = Child(root, "Zorudedo", new Vector3(0f, KingBodySize.Y / 2f, 0f));
-        body.Tag = "Boss";
-        body.Layer = GameLayers.Enemy;
-        var rb = body.AddComponent<Rigidbody2D>();
-        rb.GravityScale = 2f;
-        rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
-        var hitBox = body.AddComponent<BoxCollider2D>();
-        hitBox.Size = KingBodySize;
-        hitBox.Friction = 0f;
+        var body = BossBody(root, "Zorudedo", KingBodySize, 2f, out var hitBox);
 
         var king = body.AddComponent<Zorudedo>();
         king.HP = KingHP;
@@ -65,22 +56,9 @@ public static partial class BossPrefabs
         king.audioRainCall = KingClip(SoundNames.KingRainCall);
         king.audioRainFall = KingClip(SoundNames.KingRainFall);
 
-        var art = Child(body, "Animation", new Vector3(0f, -KingBodySize.Y / 2f, 0f));
-        var skeleton = art.AddComponent<SkeletonAnimation>();
-        skeleton.SkeletonData = LoadKingSkeleton();
-        skeleton.SortingLayer = GameSortingLayers.Enemy;
-        king.skeleton = skeleton;
-
-        var head = Child(body, "Head", new Vector3(0f, KingBodySize.Y / 2f + 0.08f, 0f));
-        head.Layer = EnemyLayers.Sensor;
-        head.AddComponent<BoxCollider2D>().Size = new Vector2(KingBodySize.X * 0.8f, 0.16f);
-        king.triggerHeadZone = head;
-        king.triggerHead = head.AddComponent<TriggerHeadWithPlayer>();
-
-        var sense = Child(body, "Trigger Character", new Vector3(0f, KingSenseSize.Y / 2f - KingBodySize.Y / 2f - 0.5f, 0f));
-        sense.Layer = EnemyLayers.Sensor;
-        Trigger(sense, KingSenseSize);
-        king.triggerCharacter = sense.AddComponent<TriggerPlayerInPlatform>();
+        king.skeleton = BossSkeleton(body, KingBodySize, LoadKingSkeleton());
+        BossHead(body, king, KingBodySize);
+        BossSense(body, king, new Vector3(0f, KingSenseSize.Y / 2f - KingBodySize.Y / 2f - 0.5f, 0f), KingSenseSize);
 
         king.norArrPos = Child(body, "Normal Arrow", new Vector3(KingShootPoint, 0f)).Transform;
         var volley = Child(body, "Three Ray Arrow", new Vector3(KingShootPoint, 0f));

@@ -36,16 +36,7 @@ public static partial class BossPrefabs
 
     public static void BuildKnight(GameObject root, Vector2[] waypoints)
     {
-        EnemyLayers.ApplyCollisionMatrix(PhysicsWorld2D.For(root.World));
-        var body = Child(root, "Knight", new Vector3(0f, KnightBodySize.Y / 2f, 0f));
-        body.Tag = "Boss";
-        body.Layer = GameLayers.Enemy;
-        var rb = body.AddComponent<Rigidbody2D>();
-        rb.GravityScale = KnightGravityScale;
-        rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
-        var hitBox = body.AddComponent<BoxCollider2D>();
-        hitBox.Size = KnightBodySize;
-        hitBox.Friction = 0f;
+        var body = BossBody(root, "Knight", KnightBodySize, KnightGravityScale, out var hitBox);
 
         var knight = body.AddComponent<KnightUndeath>();
         knight.HP = KnightHP;
@@ -61,11 +52,7 @@ public static partial class BossPrefabs
         knight.effectIsAttacked = EffectPresets.HitSpark;
         knight.effectBlood = EffectPresets.Blood;
 
-        var art = Child(body, "Animation", new Vector3(0f, -KnightBodySize.Y / 2f, 0f));
-        var skeleton = art.AddComponent<SkeletonAnimation>();
-        skeleton.SkeletonData = LoadKnightSkeleton();
-        skeleton.SortingLayer = GameSortingLayers.Enemy;
-        knight.skeleton = skeleton;
+        knight.skeleton = BossSkeleton(body, KnightBodySize, LoadKnightSkeleton());
 
         BuildParts(body, knight);
         BuildEffects(body, knight);
@@ -81,24 +68,65 @@ public static partial class BossPrefabs
     private static void BuildParts(GameObject body, KnightUndeath knight)
     {
         // The sword's reach in front of the body, from the knees to above the helm.
-        var attack = Child(body, "Attack Zone", new Vector3(1.45f, 0.1f, 0f));
+        BossAttackZone(body, knight, new Vector3(1.45f, 0.1f, 0f), new Vector2(1.9f, 2.2f));
+        BossHead(body, knight, KnightBodySize);
+        BossSense(body, knight, Vector3.Zero, KnightSenseSize);
+    }
+
+    // The parts every walking boss is made of: a body under physics, its skeleton at the feet, the swing's zone,
+    // the head the player can stand on, and the zone in which it notices the player.
+
+    /// <summary>The boss's body on the enemy layer, standing on <paramref name="root"/>, with its hit box.</summary>
+    private static GameObject BossBody(GameObject root, string name, Vector2 size, float gravityScale, out BoxCollider2D hitBox)
+    {
+        EnemyLayers.ApplyCollisionMatrix(PhysicsWorld2D.For(root.World));
+        var body = Child(root, name, new Vector3(0f, size.Y / 2f, 0f));
+        body.Tag = "Boss";
+        body.Layer = GameLayers.Enemy;
+        var rb = body.AddComponent<Rigidbody2D>();
+        rb.GravityScale = gravityScale;
+        rb.Constraints = RigidbodyConstraints2D.FreezeRotation;
+        hitBox = body.AddComponent<BoxCollider2D>();
+        hitBox.Size = size;
+        hitBox.Friction = 0f;
+        return body;
+    }
+
+    private static SkeletonAnimation BossSkeleton(GameObject body, Vector2 size, SkeletonData? data)
+    {
+        var skeleton = Child(body, "Animation", new Vector3(0f, -size.Y / 2f, 0f)).AddComponent<SkeletonAnimation>();
+        skeleton.SkeletonData = data;
+        skeleton.SortingLayer = GameSortingLayers.Enemy;
+        return skeleton;
+    }
+
+    /// <summary>The swing's zone, switched off until a swing opens it.</summary>
+    private static void BossAttackZone(GameObject body, BaseBoss boss, Vector3 offset, Vector2 size)
+    {
+        var attack = Child(body, "Attack Zone", offset);
         attack.Layer = GameLayers.EnemyAttack;
-        var attackBox = Trigger(attack, new Vector2(1.9f, 2.2f));
+        var attackBox = Trigger(attack, size);
         attackBox.Enabled = false;
-        knight.attackZone = attack;
-        knight.bossAttack = attack.AddComponent<BossAttack>();
-        knight.bossAttack.box = attackBox;
+        boss.attackZone = attack;
+        boss.bossAttack = attack.AddComponent<BossAttack>();
+        boss.bossAttack.box = attackBox;
+    }
 
-        var head = Child(body, "Head", new Vector3(0f, KnightBodySize.Y / 2f + 0.08f, 0f));
+    private static void BossHead(GameObject body, BaseBoss boss, Vector2 bodySize)
+    {
+        var head = Child(body, "Head", new Vector3(0f, bodySize.Y / 2f + 0.08f, 0f));
         head.Layer = EnemyLayers.Sensor;
-        head.AddComponent<BoxCollider2D>().Size = new Vector2(KnightBodySize.X * 0.8f, 0.16f);
-        knight.triggerHeadZone = head;
-        knight.triggerHead = head.AddComponent<TriggerHeadWithPlayer>();
+        head.AddComponent<BoxCollider2D>().Size = new Vector2(bodySize.X * 0.8f, 0.16f);
+        boss.triggerHeadZone = head;
+        boss.triggerHead = head.AddComponent<TriggerHeadWithPlayer>();
+    }
 
-        var sense = Child(body, "Trigger Character", Vector3.Zero);
+    private static void BossSense(GameObject body, BaseBoss boss, Vector3 offset, Vector2 size)
+    {
+        var sense = Child(body, "Trigger Character", offset);
         sense.Layer = EnemyLayers.Sensor;
-        Trigger(sense, KnightSenseSize);
-        knight.triggerCharacter = sense.AddComponent<TriggerPlayerInPlatform>();
+        Trigger(sense, size);
+        boss.triggerCharacter = sense.AddComponent<TriggerPlayerInPlatform>();
     }
 
     private static void BuildEffects(GameObject body, KnightUndeath knight)
