@@ -1,16 +1,45 @@
+using System.Globalization;
 using BlockBrawl.Engine.Rendering;
 
 namespace BlockBrawl.Engine.UI;
 
 /// <summary>
 /// Pixel-font text drawn in the world at its object's position (score numbers, damage pop-ups), y up, scaled by the
-/// object's scale. Set <see cref="Value"/> only when the number changes; drawing does not allocate.
+/// object's scale. Set <see cref="Value"/> only when the text changes; a number shown by <see cref="SetNumber"/> is
+/// written into a buffer the component keeps, so a pooled pop-up shows any number without allocating. Drawing does
+/// not allocate.
 /// </summary>
 public sealed class WorldText : Renderer
 {
     private string text = "";
+    // A sign and the digits of any int.
+    private readonly char[] number = new char[12];
+    // Characters of number in use; -1 while the text is the string.
+    private int numberLength = -1;
 
-    public string Value { get => text; set => text = value ?? ""; }
+    /// <summary>The text shown. After <see cref="SetNumber"/> reading it makes the number's string (once).</summary>
+    public string Value
+    {
+        get
+        {
+            if (numberLength >= 0) { text = new string(number, 0, numberLength); numberLength = -1; }
+            return text;
+        }
+        set { text = value ?? ""; numberLength = -1; }
+    }
+
+    /// <summary>The characters shown, without making a string.</summary>
+    public ReadOnlySpan<char> Characters => numberLength >= 0 ? number.AsSpan(0, numberLength) : text.AsSpan();
+
+    /// <summary>Shows <paramref name="value"/> in invariant digits, after <paramref name="prefix"/> ('+', '-') unless it is '\0'.</summary>
+    public void SetNumber(int value, char prefix = '\0')
+    {
+        int at = 0;
+        if (prefix != '\0') number[at++] = prefix;
+        value.TryFormat(number.AsSpan(at), out int written, default, CultureInfo.InvariantCulture);
+        numberLength = at + written;
+    }
+
     /// <summary>World units per font pixel (1/16 makes a font pixel one texel of a tile).</summary>
     public float PixelSize { get; set; } = 1f / 16f;
     public TextAlign Alignment { get; set; } = TextAlign.Center;
@@ -21,7 +50,7 @@ public sealed class WorldText : Renderer
     {
         get
         {
-            var size = PixelFont.Measure(Value, PixelSize * MathF.Abs(Transform.LossyScale.X));
+            var size = PixelFont.Measure(Characters, PixelSize * MathF.Abs(Transform.LossyScale.X));
             float r = MathF.Max(size.X, size.Y);
             var p = Transform.Position;
             return new Rect(p.X - r, p.Y - r, r * 2, r * 2);
@@ -30,9 +59,10 @@ public sealed class WorldText : Renderer
 
     public override void Render(DrawPass pass)
     {
-        if (Value.Length == 0 || Color.A <= 0f) return;
+        var characters = Characters;
+        if (characters.IsEmpty || Color.A <= 0f) return;
         var p = Transform.Position;
-        PixelFont.Draw(pass, Value, new System.Numerics.Vector2(p.X, p.Y), PixelSize * MathF.Abs(Transform.LossyScale.X), Color,
+        PixelFont.Draw(pass, characters, new System.Numerics.Vector2(p.X, p.Y), PixelSize * MathF.Abs(Transform.LossyScale.X), Color,
             Alignment, SortingLayer, SortingOrder, OutlineColor, ShadowColor);
     }
 }

@@ -7,6 +7,8 @@ public sealed partial class GameManager
 {
     /// <summary>Damage numbers that can be up at once in a busy fight.</summary>
     public const int ReservedDamageTexts = 12;
+    /// <summary>Score pop-ups rising at once (kills and chests in a quick run of hits).</summary>
+    public const int ReservedScoreTexts = 6;
     public const int ReservedArrows = 6;
     public const int ReservedStrikeEffects = 3;
     public const int ReservedHitSparks = 8;
@@ -19,7 +21,7 @@ public sealed partial class GameManager
         var pool = SmartPool.Instance;
         if (pool == null) return;
         if (textDMGInGame != null) pool.Reserve(textDMGInGame, ReservedDamageTexts);
-        // Not the score pop-ups: a copy's first showing starts the tween that pays its score.
+        if (textBonusScore != null) pool.Reserve(textBonusScore, ReservedScoreTexts);
         pool.Reserve(EffectPresets.HitSpark, ReservedHitSparks);
         if (player == null) return;
         scratchWeapons.Clear();
