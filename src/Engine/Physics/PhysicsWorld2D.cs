@@ -1,5 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
@@ -113,6 +115,42 @@ public sealed class PhysicsWorld2D : IPhysicsSimulation
             contacts.Deliver();
         }
         finally { stepping = false; }
+    }
+
+    /// <summary>
+    /// Makes the simulation ready for <paramref name="extraContacts"/> more touching pairs and
+    /// <paramref name="extraBodies"/> more bodies than it has now, so that a fight's new pairs (an enemy walking into
+    /// the player, a swing landing) take contacts from the library's pool instead of making them. Call it while a
+    /// level loads, not from a physics callback. Nothing in play moves or collides differently: the pairs are made
+    /// between two bodies of its own, far from everything, which leave at once.
+    /// </summary>
+    public void ReserveContacts(int extraContacts, int extraBodies = 0)
+    {
+        if (stepping) throw new InvalidOperationException("contacts cannot be reserved from inside a physics callback");
+        if (extraContacts < 0 || extraBodies < 0) throw new ArgumentOutOfRangeException(nameof(extraContacts));
+        if (extraContacts > 0)
+        {
+            // A row of small circles along one long box: each circle touches the box and none touches another.
+            var far = new nkast.Aether.Physics2D.Common.Vector2(-1e5f, -1e5f);
+            var anchorBody = new Body { BodyType = BodyType.Static, Position = far };
+            float halfLength = extraContacts * 0.5f;
+            anchorBody.Add(new Fixture(new PolygonShape(nkast.Aether.Physics2D.Common.PolygonTools.CreateRectangle(halfLength + 1f, 0.5f), 0f)));
+            var crowd = new Body { BodyType = BodyType.Dynamic, Position = far };
+            var piece = new CircleShape(0.2f, 1f);
+            for (int i = 0; i < extraContacts; i++)
+            {
+                piece.Position = new nkast.Aether.Physics2D.Common.Vector2(-halfLength + i + 0.5f, 0f);
+                crowd.Add(new Fixture(piece));
+            }
+            // Adding a body finds its new pairs at once; removing it hands their contacts back to the pool.
+            Aether.Add(anchorBody);
+            Aether.Add(crowd);
+            Aether.Remove(crowd);
+            Aether.Remove(anchorBody);
+        }
+        // The solver's island holds every body and contact of the world: sized now, it does not grow in play.
+        Aether.Island.Reset(Aether.BodyList.Count + extraBodies, Aether.ContactManager.ContactCount + extraContacts,
+            Aether.JointList.Count, Aether.ContactManager);
     }
 
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = Physics2D.AllLayers)

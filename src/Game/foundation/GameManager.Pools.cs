@@ -1,4 +1,5 @@
 using BlockBrawl.Engine;
+using BlockBrawl.Engine.Physics;
 
 namespace BlockBrawl.Game;
 
@@ -11,6 +12,10 @@ public sealed partial class GameManager
     public const int ReservedScoreTexts = 6;
     public const int ReservedArrows = 6;
     public const int ReservedStrikeEffects = 3;
+    /// <summary>Touching pairs a fight may add to those of the level as it loads (a crowd on the player, swings, arrows).</summary>
+    public const int ReservedContacts = 160;
+    /// <summary>Bodies that may join the simulation in a fight (arrows, thrown bones, effects with bodies).</summary>
+    public const int ReservedBodies = 48;
     public const int ReservedHitSparks = 8;
 
     private readonly List<Weapon> scratchWeapons = new();
@@ -18,6 +23,8 @@ public sealed partial class GameManager
     /// <summary>Makes sure the pools a fight draws from hold enough copies (once; later levels find them full).</summary>
     public void ReserveCombatPools()
     {
+        // The physics library's own contacts and solver buffers, so new pairs in a fight find them made.
+        PhysicsWorld2D.For(GameObject.World).ReserveContacts(ReservedContacts, ReservedBodies);
         var pool = SmartPool.Instance;
         if (pool == null) return;
         if (textDMGInGame != null) pool.Reserve(textDMGInGame, ReservedDamageTexts);

@@ -188,4 +188,33 @@ public class AllocationTests
         Physics2D.OverlapCircleAll(new Vector2(-1.1f * facing, 1f), 0.05f, Physics2D.AllLayers, hits);
         Assert.DoesNotContain(box, hits);
     }
+
+    [Fact]
+    public void PairsFormingAfterContactsWereReservedTakeThemFromThePool()
+    {
+        // A crowd walking into the player at once: more new touching pairs than the library has ever held, so without
+        // a reserve each one would make a contact.
+        var world = Create();
+        var zone = StaticBox("Zone", new Vector2(0, 0), new Vector2(100, 2), trigger: true).GameObject.AddComponent<ContactLog>();
+        zone.Verbose = false;
+        var crowd = new List<Rigidbody2D>();
+        for (int i = 0; i < 40; i++)
+        {
+            // The first one is in from the start, as the player is in a fight before a crowd arrives.
+            var body = DynamicBox("Walker " + i, new Vector2(i - 20, i == 0 ? 0 : 10), new Vector2(0.5f, 0.5f));
+            body.GravityScale = 0f;
+            crowd.Add(body);
+        }
+        for (int i = 0; i < 5; i++) world.Simulate(1f / 60f);
+        PhysicsWorld2D.For(world).ReserveContacts(64, 8);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < crowd.Count; i++) crowd[i].Position = new Vector2(i - 20, 0);
+        world.Simulate(1f / 60f);
+        world.Simulate(1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(crowd.Count, zone.TriggerEnter);
+        // The reserve's own bodies left the world: nothing is found where they were made.
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(-1e5f, -1e5f), 50f));
+    }
 }
