@@ -1,4 +1,3 @@
-using System.Globalization;
 using BlockBrawl.Engine.Rendering;
 
 namespace BlockBrawl.Engine.UI;
@@ -12,32 +11,29 @@ namespace BlockBrawl.Engine.UI;
 public sealed class WorldText : Renderer
 {
     private string text = "";
-    // A sign and the digits of any int.
-    private readonly char[] number = new char[12];
-    // Characters of number in use; -1 while the text is the string.
-    private int numberLength = -1;
+    private readonly NumberChars number = new();
+    // The number is shown rather than the string.
+    private bool showsNumber;
 
     /// <summary>The text shown. After <see cref="SetNumber"/> reading it makes the number's string (once).</summary>
     public string Value
     {
         get
         {
-            if (numberLength >= 0) { text = new string(number, 0, numberLength); numberLength = -1; }
+            if (showsNumber) { text = new string(number.Span); showsNumber = false; }
             return text;
         }
-        set { text = value ?? ""; numberLength = -1; }
+        set { text = value ?? ""; showsNumber = false; }
     }
 
     /// <summary>The characters shown, without making a string.</summary>
-    public ReadOnlySpan<char> Characters => numberLength >= 0 ? number.AsSpan(0, numberLength) : text.AsSpan();
+    public ReadOnlySpan<char> Characters => showsNumber ? number.Span : text.AsSpan();
 
     /// <summary>Shows <paramref name="value"/> in invariant digits, after <paramref name="prefix"/> ('+', '-') unless it is '\0'.</summary>
     public void SetNumber(int value, char prefix = '\0')
     {
-        int at = 0;
-        if (prefix != '\0') number[at++] = prefix;
-        value.TryFormat(number.AsSpan(at), out int written, default, CultureInfo.InvariantCulture);
-        numberLength = at + written;
+        number.Set(prefix == '\0' ? default : new ReadOnlySpan<char>(in prefix), value);
+        showsNumber = true;
     }
 
     /// <summary>World units per font pixel (1/16 makes a font pixel one texel of a tile).</summary>

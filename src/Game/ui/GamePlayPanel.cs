@@ -146,7 +146,7 @@ public sealed partial class GamePlayPanel : Panel
         var gm = GameManager.Instance;
         if (textScore == null || gm == null || gm.scoreInCurrentMap == shownScore) return;
         shownScore = gm.scoreInCurrentMap;
-        textScore.Value = "Score " + shownScore;
+        textScore.SetNumber("Score ", shownScore);
     }
 
     // The clock label changes every second of play; its texts are made once so the HUD allocates nothing in play.
