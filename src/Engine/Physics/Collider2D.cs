@@ -54,6 +54,9 @@ public abstract class Collider2D : Component
     private int poseVersion = -1;
     private Action<GameObject>? layerChangedHandler;
 
+    // Made with the collider, not at its first switch-on: an attack box first opened in a fight allocates nothing.
+    protected Collider2D() => layerChangedHandler = OnLayerChanged;
+
     /// <summary>Centre of the shape in the object's local space (units).</summary>
     public Vector2 Offset
     {
@@ -106,7 +109,6 @@ public abstract class Collider2D : Component
     {
         world = PhysicsWorld2D.For(GameObject.World);
         world.Register(this);
-        layerChangedHandler ??= OnLayerChanged;
         GameObject.LayerChanged += layerChangedHandler;
         Attach(world.FindLiveBody(Transform));
     }

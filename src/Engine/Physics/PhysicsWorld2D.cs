@@ -117,10 +117,12 @@ public sealed class PhysicsWorld2D : IPhysicsSimulation
         finally { stepping = false; }
     }
 
+    private const int CollidersPerBody = 4;
+
     /// <summary>
     /// Makes the simulation ready for <paramref name="extraContacts"/> more touching pairs and
-    /// <paramref name="extraBodies"/> more bodies than it has now, so that a fight's new pairs (an enemy walking into
-    /// the player, a swing landing) take contacts from the library's pool instead of making them. Call it while a
+    /// <paramref name="extraBodies"/> more bodies (with their colliders) than it has now, so that a fight's new pairs
+    /// (an enemy walking into the player, a swing landing) take contacts from the library's pool instead of making them. Call it while a
     /// level loads, not from a physics callback. Nothing in play moves or collides differently: the pairs are made
     /// between two bodies of its own, far from everything, which leave at once.
     /// </summary>
@@ -148,6 +150,10 @@ public sealed class PhysicsWorld2D : IPhysicsSimulation
             Aether.Remove(crowd);
             Aether.Remove(anchorBody);
         }
+        // The engine's own lists of live bodies and colliders: room for the level to double what is live now (its
+        // later checkpoints and pooled copies switch on in play) and for the extra bodies with their colliders.
+        bodies.EnsureCapacity(2 * bodies.Count + extraBodies);
+        colliders.EnsureCapacity(2 * colliders.Count + extraBodies * CollidersPerBody);
         // The solver's island holds every body and contact of the world: sized now, it does not grow in play.
         Aether.Island.Reset(Aether.BodyList.Count + extraBodies, Aether.ContactManager.ContactCount + extraContacts,
             Aether.JointList.Count, Aether.ContactManager);
