@@ -40,8 +40,13 @@ public sealed class Enderman : Enemy
         grown ??= OnGrown;
         allowTeleport ??= OnAllowTeleport;
         GameObject.GetComponentsInChildren(colliders, true);
+        switchedOff.EnsureCapacity(colliders.Count);
         base.Awake();
+        if (effectTele != null) SmartPool.Instance?.Reserve(effectTele, ReservedTeleportEffects);
     }
+
+    /// <summary>Teleport bursts up at once: two a teleport, several endermen teleporting within a burst's life.</summary>
+    public const int ReservedTeleportEffects = 8;
 
     protected override void Start()
     {

@@ -1,5 +1,6 @@
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Physics;
+using BlockBrawl.Engine.Tweening;
 
 namespace BlockBrawl.Game;
 
@@ -16,6 +17,10 @@ public sealed partial class GameManager
     public const int ReservedContacts = 160;
     /// <summary>Bodies that may join the simulation in a fight (arrows, thrown bones, effects with bodies).</summary>
     public const int ReservedBodies = 48;
+    /// <summary>Tweens running at once in a busy fight: every damage and score number rises on one, chests jolt on one.</summary>
+    public const int ReservedTweens = 96;
+    /// <summary>Delayed calls waiting at once (enemies' hit recoveries, the player's, the level's own).</summary>
+    public const int ReservedDelayedCalls = 256;
     public const int ReservedHitSparks = 8;
 
     private readonly List<Weapon> scratchWeapons = new();
@@ -25,6 +30,9 @@ public sealed partial class GameManager
     {
         // The physics library's own contacts and solver buffers, so new pairs in a fight find them made.
         PhysicsWorld2D.For(GameObject.World).ReserveContacts(ReservedContacts, ReservedBodies);
+        TweenSystem.For(GameObject.World).Reserve(ReservedTweens);
+        delayedCalls.EnsureCapacity(ReservedDelayedCalls);
+        dueCalls.EnsureCapacity(ReservedDelayedCalls);
         var pool = SmartPool.Instance;
         if (pool == null) return;
         if (textDMGInGame != null) pool.Reserve(textDMGInGame, ReservedDamageTexts);
@@ -38,6 +46,6 @@ public sealed partial class GameManager
         scratchWeapons.Clear();
         if (player.bornEffectPunch != null)
             foreach (var template in player.bornEffectPunch.effectTemplates)
-                if (template != null) pool.Reserve(template, ReservedStrikeEffects);
+                if (template != null) EnemyEffects.Reserve(template, ReservedStrikeEffects);
     }
 }
