@@ -53,7 +53,18 @@ public sealed class Text : Graphic
     public void SetNumber(string prefix, int value)
     {
         number ??= new NumberChars();
-        bool changed = number.Set(prefix, value);
+        Shown(number.Set(prefix, value));
+    }
+
+    /// <summary>Shows two numbers with <paramref name="separator"/> between them ("3/12").</summary>
+    public void SetNumbers(int first, string separator, int second)
+    {
+        number ??= new NumberChars();
+        Shown(number.Set(first, separator, second));
+    }
+
+    private void Shown(bool changed)
+    {
         if (!changed && showsNumber) return;
         showsNumber = true;
         dirty = true;

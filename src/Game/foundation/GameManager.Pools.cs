@@ -44,6 +44,9 @@ public sealed partial class GameManager
         foreach (var w in scratchWeapons)
             if (w.bullet != null) pool.Reserve(w.bullet, ReservedArrows);
         scratchWeapons.Clear();
+        // The player's landing dust and other footwork effects.
+        foreach (var template in player.effectPrefab)
+            if (template != null) EnemyEffects.Reserve(template, ReservedStrikeEffects);
         if (player.bornEffectPunch != null)
             foreach (var template in player.bornEffectPunch.effectTemplates)
                 if (template != null) EnemyEffects.Reserve(template, ReservedStrikeEffects);

@@ -107,7 +107,8 @@ public sealed partial class GamePlayPanel : Panel
 
     public void SetTextEnemyNumber(int number, int max)
     {
-        if (textEnemy != null) textEnemy.Value = number + "/" + max;
+        // Written into the label's own buffer: a kill in a fight makes no string.
+        textEnemy?.SetNumbers(number, "/", max);
     }
 
     public void SetActiveHpBoss(bool isActive)

@@ -142,5 +142,8 @@ public class ImageTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("Score 2587", asNumber.Value);
+        // Two numbers and their separator, as the HUD's kill counter shows them.
+        asNumber.SetNumbers(3, "/", 12);
+        Assert.Equal("3/12", asNumber.Characters.ToString());
     }
 }
