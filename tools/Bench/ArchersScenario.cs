@@ -16,7 +16,7 @@ public sealed class ArchersScenario : IBenchScenario
     public string Description => "ten skeleton archers shooting at the player in the real game scene";
     public int DefaultObjectCount => 0;
 
-    // As the level scenario: the physics library may allocate a contact for a new touching pair beyond its pool.
+    // Reported, not enforced yet: one of its volleys still takes 88 bytes once in the measured frames.
     public bool MustNotAllocate => false;
 
     public void Build(int objectCount)

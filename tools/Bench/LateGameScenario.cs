@@ -16,7 +16,11 @@ public sealed class LateGameScenario : IBenchScenario
     public string Description => "the troll, 30 walkers and 10 archers around the player attacking";
     public int DefaultObjectCount => 0;
 
-    // As the level scenario: new touching pairs beyond the physics library's contact pool allocate there.
+    // The crowd has closed in, the troll has swung, thrown and leapt, endermen have teleported.
+    public int MinimumWarmupFrames => 600;
+
+    // Reported, not enforced yet: a swing that kills much of the crowd at once still grows a list (about 2 KB once),
+    // and a few of its hits take a few dozen bytes each.
     public bool MustNotAllocate => false;
 
     public void Build(int objectCount)
