@@ -19,10 +19,6 @@ public sealed class LateGameScenario : IBenchScenario
     // The crowd has closed in, the troll has swung, thrown and leapt, endermen have teleported.
     public int MinimumWarmupFrames => 600;
 
-    // Reported, not enforced yet: a swing that kills much of the crowd at once still grows a list (about 2 KB once),
-    // and a few of its hits take a few dozen bytes each.
-    public bool MustNotAllocate => false;
-
     public void Build(int objectCount)
     {
         var scene = BenchLevels.Load("TestLevels/BenchLateGame", LevelNumber);

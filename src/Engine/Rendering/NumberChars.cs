@@ -8,7 +8,8 @@ namespace BlockBrawl.Engine.Rendering;
 /// </summary>
 internal sealed class NumberChars
 {
-    private char[] chars = new char[16];
+    // Room for a prefix, a separator and two of the longest numbers, so a label never grows it in play.
+    private char[] chars = new char[48];
 
     public int Length { get; private set; }
 

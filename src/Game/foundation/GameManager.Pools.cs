@@ -21,6 +21,8 @@ public sealed partial class GameManager
     public const int ReservedTweens = 96;
     /// <summary>Delayed calls waiting at once (enemies' hit recoveries, the player's, the level's own).</summary>
     public const int ReservedDelayedCalls = 256;
+    /// <summary>Components a fight may switch on beyond those live as the level loads (effects, numbers, arrows).</summary>
+    public const int ReservedLiveComponents = 512;
     public const int ReservedHitSparks = 8;
 
     private readonly List<Weapon> scratchWeapons = new();
@@ -31,6 +33,7 @@ public sealed partial class GameManager
         // The physics library's own contacts and solver buffers, so new pairs in a fight find them made.
         PhysicsWorld2D.For(GameObject.World).ReserveContacts(ReservedContacts, ReservedBodies);
         TweenSystem.For(GameObject.World).Reserve(ReservedTweens);
+        GameObject.World.Lifecycle.Reserve(ReservedLiveComponents);
         delayedCalls.EnsureCapacity(ReservedDelayedCalls);
         dueCalls.EnsureCapacity(ReservedDelayedCalls);
         var pool = SmartPool.Instance;
