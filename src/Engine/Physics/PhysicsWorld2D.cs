@@ -1,7 +1,5 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
@@ -122,34 +120,15 @@ public sealed class PhysicsWorld2D : IPhysicsSimulation
     /// <summary>
     /// Makes the simulation ready for <paramref name="extraContacts"/> more touching pairs and
     /// <paramref name="extraBodies"/> more bodies (with their colliders) than it has now, so that a fight's new pairs
-    /// (an enemy walking into the player, a swing landing) take contacts from the library's pool instead of making them. Call it while a
-    /// level loads, not from a physics callback. Nothing in play moves or collides differently: the pairs are made
-    /// between two bodies of its own, far from everything, which leave at once.
+    /// (an enemy walking into the player, a swing landing) take contacts from the library's pool instead of making
+    /// them. Call it while a level loads, not from a physics callback. Nothing in play moves or collides differently:
+    /// the contacts are put straight into the pool, so no pair is found early and no broad-phase id changes.
     /// </summary>
     public void ReserveContacts(int extraContacts, int extraBodies = 0)
     {
         if (stepping) throw new InvalidOperationException("contacts cannot be reserved from inside a physics callback");
         if (extraContacts < 0 || extraBodies < 0) throw new ArgumentOutOfRangeException(nameof(extraContacts));
-        if (extraContacts > 0)
-        {
-            // A row of small circles along one long box: each circle touches the box and none touches another.
-            var far = new nkast.Aether.Physics2D.Common.Vector2(-1e5f, -1e5f);
-            var anchorBody = new Body { BodyType = BodyType.Static, Position = far };
-            float halfLength = extraContacts * 0.5f;
-            anchorBody.Add(new Fixture(new PolygonShape(nkast.Aether.Physics2D.Common.PolygonTools.CreateRectangle(halfLength + 1f, 0.5f), 0f)));
-            var crowd = new Body { BodyType = BodyType.Dynamic, Position = far };
-            var piece = new CircleShape(0.2f, 1f);
-            for (int i = 0; i < extraContacts; i++)
-            {
-                piece.Position = new nkast.Aether.Physics2D.Common.Vector2(-halfLength + i + 0.5f, 0f);
-                crowd.Add(new Fixture(piece));
-            }
-            // Adding a body finds its new pairs at once; removing it hands their contacts back to the pool.
-            Aether.Add(anchorBody);
-            Aether.Add(crowd);
-            Aether.Remove(crowd);
-            Aether.Remove(anchorBody);
-        }
+        ContactPool.Fill(Aether.ContactManager, extraContacts);
         // The engine's own lists of live bodies and colliders: room for the level to double what is live now (its
         // later checkpoints and pooled copies switch on in play) and for the extra bodies with their colliders.
         bodies.EnsureCapacity(2 * bodies.Count + extraBodies);

@@ -214,7 +214,5 @@ public class AllocationTests
         world.Simulate(1f / 60f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(crowd.Count, zone.TriggerEnter);
-        // The reserve's own bodies left the world: nothing is found where they were made.
-        Assert.Null(Physics2D.OverlapCircle(new Vector2(-1e5f, -1e5f), 50f));
     }
 }
