@@ -16,9 +16,6 @@ public sealed class ArchersScenario : IBenchScenario
     public string Description => "ten skeleton archers shooting at the player in the real game scene";
     public int DefaultObjectCount => 0;
 
-    // Reported, not enforced yet: one of its volleys still takes 88 bytes once in the measured frames.
-    public bool MustNotAllocate => false;
-
     public void Build(int objectCount)
     {
         var scene = BenchLevels.Load("TestLevels/BenchArchers", LevelNumber);
