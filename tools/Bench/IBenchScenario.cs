@@ -17,4 +17,7 @@ public interface IBenchScenario
     /// everything it does once (each weapon, a kill, a chest) before its frames count as steady.
     /// </summary>
     int MinimumWarmupFrames => 0;
+
+    /// <summary>After the measured frames: what went wrong with the scene itself (nothing happened), or null.</summary>
+    string? Check() => null;
 }

@@ -16,6 +16,9 @@ public sealed class KingScenario : IBenchScenario
     public string Description => "the archer king's rain, volleys and arrows at the player in the real game scene";
     public int DefaultObjectCount => 0;
 
+    // The offer declined, then a rain (every nine seconds) and the volleys and single arrows around it.
+    public int MinimumWarmupFrames => 720;
+
 
     public void Build(int objectCount)
     {
@@ -23,5 +26,14 @@ public sealed class KingScenario : IBenchScenario
         var driver = new GameObject("Bench Driver").AddComponent<BenchPlayerDriver>();
         driver.player = scene.Player;
         driver.immortal = true;
+        arrows = new GameObject("Bench Arrow Count").AddComponent<BenchShotCounter>();
+        arrows.templates = new[] { BossPrefabs.KingArrow, BossPrefabs.KingRainArrow };
     }
+
+    private BenchShotCounter? arrows;
+
+    public string? Check() => arrows is { Shots: > 0 } ? null : "the king shot no arrow in the measured frames";
+
+    /// <summary>The king's arrows shot in the measured frames (the bench prints it).</summary>
+    public int Shots => arrows?.Shots ?? 0;
 }

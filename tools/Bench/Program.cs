@@ -60,6 +60,12 @@ public static class Program
                 $"{r.Scenario}: {r.Objects} objects, {r.Commands} draw commands/frame | mean {r.MeanMs:0.000} ms  p50 {r.P50Ms:0.000}  p95 {r.P95Ms:0.000}  p99 {r.P99Ms:0.000}  max {r.MaxMs:0.000} | {r.BytesPerFrame:0.###} B/frame allocated, {r.Collections} gen0 GCs"));
             if (s.MinimumWarmupFrames > warmup) Console.WriteLine($"  (warmed up for {s.MinimumWarmupFrames} frames)");
             if (s is CombatScenario) Console.WriteLine($"  {CombatScenario.Kills} enemies killed by the end");
+            if (s is KingScenario king) Console.WriteLine($"  {king.Shots} arrows shot in the measured frames");
+            if (s.Check() is { } wrong)
+            {
+                Console.WriteLine($"  ({r.Scenario}: {wrong})");
+                stopped = true;
+            }
             if (r.StoppedFrames > 0)
             {
                 Console.WriteLine($"  ({r.Scenario}: game time stood still in {r.StoppedFrames} measured frames)");
@@ -69,7 +75,7 @@ public static class Program
             else if (r.BytesPerFrame > 0) Console.WriteLine($"  ({r.Scenario}: reported only)");
         }
         if (allocates) Console.WriteLine("FAIL: steady state allocates");
-        if (stopped) Console.WriteLine("FAIL: a scenario measured a world standing still");
+        if (stopped) Console.WriteLine("FAIL: a scenario measured a world standing still or a fight that did not happen");
         return allocates || stopped ? 1 : 0;
     }
 
