@@ -25,8 +25,12 @@ public static class BenchLevels
     }
 
     /// <summary>
-    /// Every sound made now, as a windowed start makes them while its loading screen shows (a headless scene would
-    /// make each on its first use, mid-fight). Once per process.
+    /// Every sound effect made now, as a windowed start makes them while its loading screen shows (a headless scene
+    /// would make each on its first use, mid-fight). The music loops are left out: nothing plays them in a headless
+    /// run, and their hundred megabytes of samples would only weigh on the measured frames. Once per process.
     /// </summary>
-    public static void PrepareSounds() => BlockBrawl.Game.Audio.SoundBank.Preload();
+    public static void PrepareSounds()
+    {
+        foreach (var name in BlockBrawl.Game.Audio.SoundBank.EffectNames) BlockBrawl.Game.Audio.SoundBank.Get(name);
+    }
 }
