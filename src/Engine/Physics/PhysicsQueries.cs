@@ -21,6 +21,7 @@ internal sealed class PhysicsQueries
 
     private readonly PhysicsWorld2D owner;
     private readonly RayCastReportFixtureDelegate rayCallback;
+    private readonly BroadPhaseRayCastCallback nearestRayCallback;
     private readonly QueryReportFixtureDelegate gatherCallback;
     private readonly List<Collider2D> candidates = new();
     private readonly Dictionary<NVector2, DistanceProxy> boxProxies = new();
@@ -34,11 +35,14 @@ internal sealed class PhysicsQueries
     private AVector2 rayNormal;
     private float rayDistance;
     private List<RaycastHit2D>? rayResults;
+    private bool rayStartInside;
+    private Collider2D? rayInside;
 
     public PhysicsQueries(PhysicsWorld2D owner)
     {
         this.owner = owner;
         rayCallback = OnRayHit;
+        nearestRayCallback = OnNearestRayProxy;
         gatherCallback = OnCandidate;
     }
 
@@ -46,21 +50,51 @@ internal sealed class PhysicsQueries
     {
         if (!Normalize(direction, out var dir)) return default;
         distance = ClampDistance(distance);
-        if (owner.QueriesStartInColliders)
+        if (distance <= 0f)
         {
-            var inside = OverlapPoint(origin, mask);
-            if (inside != null) return new RaycastHit2D(inside, origin, -dir, 0f, 0f, origin);
+            var inside = owner.QueriesStartInColliders ? OverlapPoint(origin, mask) : null;
+            return inside != null ? new RaycastHit2D(inside, origin, -dir, 0f, 0f, origin) : default;
         }
-        if (distance <= 0f) return default;
+        // One walk of the broad phase answers both questions: a collider holding the origin lies on the ray's path
+        // too, so it is met (in the order a point query would meet it) and ends the cast, else the nearest hit wins.
         rayHit = null;
-        rayFraction = 1f;
-        rayResults = null;
-        CastRay(origin, dir, distance, mask);
+        rayInside = null;
+        queryMask = mask;
+        rayStartInside = owner.QueriesStartInColliders;
+        var p1 = PhysicsMath.ToAether(origin);
+        var input = new RayCastInput { Point1 = p1, Point2 = p1 + PhysicsMath.ToAether(dir) * distance, MaxFraction = 1f };
+        owner.Aether.ContactManager.BroadPhase.RayCast(nearestRayCallback, ref input);
+        if (rayInside != null)
+        {
+            var inside = rayInside;
+            rayInside = rayHit = null;
+            return new RaycastHit2D(inside, origin, -dir, 0f, 0f, origin);
+        }
         if (rayHit == null) return default;
         var point = PhysicsMath.ToNumerics(rayPoint);
         var hit = new RaycastHit2D(rayHit, point, PhysicsMath.ToNumerics(rayNormal), rayFraction * distance, rayFraction, point);
         rayHit = null;
         return hit;
+    }
+
+    // The mask is tested before the exact shape test: most proxies a short ray meets are other layers' triggers.
+    private float OnNearestRayProxy(ref RayCastInput input, int proxyId)
+    {
+        var proxy = owner.Aether.ContactManager.BroadPhase.GetProxy(proxyId);
+        var fixture = proxy.Fixture;
+        if (fixture.Tag is not Collider2D c || !Accepts(c, queryMask)) return -1f;
+        if (rayStartInside)
+        {
+            var p1 = input.Point1;
+            if (fixture.TestPoint(ref p1)) { rayInside = c; return 0f; }
+        }
+        if (!fixture.RayCast(out var output, ref input, proxy.ChildIndex)) return -1f;
+        float fraction = output.Fraction;
+        rayHit = c;
+        rayFraction = fraction;
+        rayPoint = (1f - fraction) * input.Point1 + fraction * input.Point2;
+        rayNormal = output.Normal;
+        return fraction;
     }
 
     public int RaycastAll(NVector2 origin, NVector2 direction, float distance, int mask, List<RaycastHit2D> results)

@@ -75,6 +75,28 @@ public class QueryTests
         Assert.Equal(0f, box.Distance);
     }
 
+    // A ray starting inside colliders: one on the mask (and a trigger only when triggers count) is hit at 0, whatever
+    // lies ahead; the others are passed through; with starts inside turned off the cast leaves its own collider.
+    [Theory]
+    [InlineData(2f, 1 << WallLayer, true, true, "Wall", 2.5f)]
+    [InlineData(2f, (1 << TriggerLayer) | (1 << WallLayer), true, true, "Trigger", 0f)]
+    [InlineData(2f, (1 << TriggerLayer) | (1 << WallLayer), false, true, "Wall", 2.5f)]
+    [InlineData(5f, (1 << TriggerLayer) | (1 << FarLayer), true, true, "Far", 4.5f)]
+    [InlineData(5f, Physics2D.AllLayers, true, true, "Wall", 0f)]
+    [InlineData(5f, Physics2D.AllLayers, true, false, "Far", 4.5f)]
+    [InlineData(5f, 1 << WallLayer, true, false, null, 0f)]
+    public void RayStartingInsideHitsOnlyWhatTheMaskTakes(float startX, int mask, bool hitTriggers, bool startInColliders, string? expected, float expectedDistance)
+    {
+        Row();
+        Physics2D.QueriesHitTriggers = hitTriggers;
+        Physics2D.QueriesStartInColliders = startInColliders;
+
+        var hit = Physics2D.Raycast(new Vector2(startX, 0), Vector2.UnitX, 20f, mask);
+
+        Assert.Equal(expected, hit.Collider?.Name);
+        if (expected != null) Assert.Equal(expectedDistance, hit.Distance, 2);
+    }
+
     [Fact]
     public void OverlapsFindCollidersByShapeAndMask()
     {
