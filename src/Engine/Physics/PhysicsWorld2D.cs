@@ -33,7 +33,7 @@ public sealed class PhysicsWorld2D : IPhysicsSimulation
     private PhysicsWorld2D(World world)
     {
         World = world;
-        Aether = new AetherWorld(PhysicsMath.ToAether(DefaultGravity));
+        Aether = new AetherWorld(new FilteringBroadPhase()) { Gravity = PhysicsMath.ToAether(DefaultGravity) };
         Aether.ContactManager.PreSolve = DisableTriggerContact;
         contacts = new ContactTracker(world);
         queries = new PhysicsQueries(this);
