@@ -25,6 +25,28 @@ public partial class BaseEnemy
         float length = sizecheckGround + AllGroundedExtra;
         bool right = Ray(rightOrigin, Down, length, layerMove);
         bool left = Ray(leftOrigin, Down, length, layerMove);
+        return AllGrounded(right, left);
+    }
+
+    /// <summary>
+    /// <see cref="IsAllOnGrounded"/>, with what <see cref="IsOnGrounded"/> answers at the same moment in
+    /// <paramref name="grounded"/>, from the same two rays: the nearest hit of the longer ray lies within the shorter
+    /// length exactly when the shorter ray hits.
+    /// </summary>
+    public int IsAllOnGrounded(out bool grounded)
+    {
+        if (sizecheckGround <= 0f) { grounded = IsOnGrounded(); return IsAllOnGrounded(); }
+        grounded = false;
+        if (!GroundRayOrigins(out var rightOrigin, out var leftOrigin)) return 11;
+        float length = sizecheckGround + AllGroundedExtra;
+        var right = Physics2D.Raycast(rightOrigin, Down, length, layerMove);
+        var left = Physics2D.Raycast(leftOrigin, Down, length, layerMove);
+        grounded = (right.Collider != null && right.Distance <= sizecheckGround) || (left.Collider != null && left.Distance <= sizecheckGround);
+        return AllGrounded(right.Collider != null, left.Collider != null);
+    }
+
+    private static int AllGrounded(bool right, bool left)
+    {
         if (right && left) return 0;
         if (right) return -1;
         return left ? 1 : 11;

@@ -27,6 +27,29 @@ public sealed class EnemyMovementTests : IDisposable
         Assert.Equal(expected != 11, zombie.IsOnGrounded());
     }
 
+    // The patrol asks both ground questions of one pair of rays; lifted step by step through the band where only
+    // the longer ray still reaches, over the middle and over an edge, it must answer as the two separate casts do.
+    [Theory]
+    [InlineData(120f)]
+    [InlineData(121.8f)]
+    public void BothGroundAnswersFromOnePairOfRaysMatchTheSeparateCasts(float x)
+    {
+        PlayerRig.Box("Platform", new Vector2(120f, 5.5f), new Vector2(4f, 1f), GameLayers.Ground);
+        var zombie = rig.Spawn<ZomSke>(NameEnemy.Zombie, new Vector2(x, 6f));
+        var body = zombie.GetComponent<Rigidbody2D>()!;
+        body.BodyType = RigidbodyType2D.Kinematic;
+        bool sawOnlyTheLongerRay = false;
+        for (float lift = -0.05f; lift <= 0.3f; lift += 0.01f)
+        {
+            body.Position = new Vector2(x, 6f + lift);
+            int all = zombie.IsAllOnGrounded(out bool grounded);
+            Assert.Equal(zombie.IsAllOnGrounded(), all);
+            Assert.Equal(zombie.IsOnGrounded(), grounded);
+            sawOnlyTheLongerRay |= all != 11 && !grounded;
+        }
+        Assert.True(sawOnlyTheLongerRay);
+    }
+
     [Fact]
     public void APatrolTurnsAtEachLedgeAndNeverFalls()
     {
