@@ -39,11 +39,36 @@ public partial class BaseEnemy
         grounded = false;
         if (!GroundRayOrigins(out var rightOrigin, out var leftOrigin)) return 11;
         float length = sizecheckGround + AllGroundedExtra;
-        var right = Physics2D.Raycast(rightOrigin, Down, length, layerMove);
-        var left = Physics2D.Raycast(leftOrigin, Down, length, layerMove);
+        rays[0] = new RayQuery(rightOrigin, Down, length, layerMove);
+        rays[1] = new RayQuery(leftOrigin, Down, length, layerMove);
+        Physics2D.RaycastEach(rays.AsSpan(0, 2), hits);
+        var right = hits[0];
+        var left = hits[1];
         grounded = (right.Collider != null && right.Distance <= sizecheckGround) || (left.Collider != null && left.Distance <= sizecheckGround);
         return AllGrounded(right.Collider != null, left.Collider != null);
     }
+
+    /// <summary><see cref="IsImpactLeft"/> and <see cref="IsImpactRight"/> at once, their four rays in one query.</summary>
+    public void IsImpactSides(out bool left, out bool right)
+    {
+        left = right = false;
+        if (boxCollider == null) return;
+        var p = BodyPosition;
+        var offset = boxCollider.Offset;
+        var top = new Vector2(p.X + offset.X, p.Y + offset.Y + boxCollider.Size.Y * 0.5f);
+        var feet = new Vector2(p.X + offset.X, p.Y + 0.1f);
+        rays[0] = new RayQuery(top, -Vector2.UnitX, sizeCheckImpact, layerImpact);
+        rays[1] = new RayQuery(feet, -Vector2.UnitX, sizeCheckImpact, layerImpact);
+        rays[2] = new RayQuery(top, Vector2.UnitX, sizeCheckImpact, layerImpact);
+        rays[3] = new RayQuery(feet, Vector2.UnitX, sizeCheckImpact, layerImpact);
+        Physics2D.RaycastEach(rays, hits);
+        left = hits[0].Collider != null || hits[1].Collider != null;
+        right = hits[2].Collider != null || hits[3].Collider != null;
+    }
+
+    // Scratch for the sensing queries (the game runs on one thread).
+    private static readonly RayQuery[] rays = new RayQuery[4];
+    private static readonly RaycastHit2D[] hits = new RaycastHit2D[4];
 
     private static int AllGrounded(bool right, bool left)
     {

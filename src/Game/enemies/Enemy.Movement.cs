@@ -91,8 +91,9 @@ public partial class Enemy
         else if (!WalkingOnGround()) return;
         canCheckGround = true;
         SetAnimationEnemy(0, nameAnimWalk, true, null);
-        if (IsImpactLeft()) isMoveRight = true;
-        else if (IsImpactRight()) isMoveRight = false;
+        IsImpactSides(out bool wallLeft, out bool wallRight);
+        if (wallLeft) isMoveRight = true;
+        else if (wallRight) isMoveRight = false;
         Velocity = Along(normalMoveSpeed);
     }
 
