@@ -19,6 +19,8 @@ public sealed class DrawListRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly Texture2D white;
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private DrawCounts counts;
+    private Texture2D? lastTexture;
 
     // Straight alpha for colour; alpha itself accumulates towards opaque so a saved frame has no holes.
     private readonly BlendState blend = new()
@@ -38,9 +40,14 @@ public sealed class DrawListRenderer : IDisposable
         white.SetData(new[] { XColor.White });
     }
 
+    /// <summary>What the last <see cref="Draw"/> drew.</summary>
+    public DrawCounts Counts => counts;
+
     /// <summary>Draws a frame onto the current render target of the given size.</summary>
     public void Draw(DrawList list, int targetWidth, int targetHeight)
     {
+        counts = default;
+        lastTexture = null;
         var full = new Viewport(0, 0, targetWidth, targetHeight);
         device.Viewport = full;
         device.Clear(ToXna(list.BackgroundColor));
@@ -49,7 +56,12 @@ public sealed class DrawListRenderer : IDisposable
         if (area.Width <= 0 || area.Height <= 0) return;
         device.Viewport = new Viewport(area);
         device.ScissorRectangle = area;
+        // Every pass has the same state (each maps its own space to pixels here, on the CPU), so the whole frame is
+        // one batch: it only flushes where the texture changes.
+        batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.PointClamp, DepthStencilState.None, clipped);
+        counts.Batches++;
         for (int i = 0; i < list.PassCount; i++) DrawPass(list.GetPass(i), area);
+        batch.End();
         device.Viewport = full;
     }
 
@@ -65,16 +77,26 @@ public sealed class DrawListRenderer : IDisposable
 
     private void DrawPass(DrawPass pass, XRectangle area)
     {
-        batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.PointClamp, DepthStencilState.None, clipped);
-        if (pass.ClearColor is EColor clear) batch.Draw(white, new XRectangle(0, 0, area.Width, area.Height), ToXna(clear));
+        if (pass.ClearColor is EColor clear)
+        {
+            batch.Draw(white, new XRectangle(0, 0, area.Width, area.Height), ToXna(clear));
+            Count(white, 0f, 0f, area.Width, area.Height, area);
+        }
 
         var map = PassTransform.For(pass, area.Width, area.Height);
         float scale = map.Scale;
         var commands = pass.Commands;
+        // Neighbouring commands mostly share a texture: look it up only when the id changes.
+        int texId = -1;
+        Texture2D? tex = null;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var cmd = ref commands[i];
-            var tex = textures.Get(cmd.TextureId);
+            if (cmd.TextureId != texId)
+            {
+                texId = cmd.TextureId;
+                tex = textures.Get(texId);
+            }
             if (tex == null || cmd.Source.Width <= 0 || cmd.Source.Height <= 0) continue;
             var p = map.Apply(cmd.Position);
             var pos = new Vector2(p.X, p.Y);
@@ -85,8 +107,23 @@ public sealed class DrawListRenderer : IDisposable
                         | (cmd.FlipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
             // Rotation is counter-clockwise on screen in both spaces; SpriteBatch turns clockwise (y down).
             batch.Draw(tex, pos, src, ToXna(cmd.Color), -cmd.Rotation, origin, size, effects, 0f);
+            float w = cmd.Size.X * scale, h = cmd.Size.Y * scale;
+            Count(tex, p.X - cmd.Origin.X * w, p.Y - cmd.Origin.Y * h, w, h, area);
         }
-        batch.End();
+    }
+
+    // Fill is the quad's unrotated box clipped to the game area: close enough for a yardstick of the same fill.
+    private void Count(Texture2D texture, float x, float y, float w, float h, XRectangle area)
+    {
+        counts.Quads++;
+        if (!ReferenceEquals(texture, lastTexture))
+        {
+            if (lastTexture != null) counts.TextureSwitches++;
+            lastTexture = texture;
+        }
+        float cw = MathF.Min(x + w, area.Width) - MathF.Max(x, 0f);
+        float ch = MathF.Min(y + h, area.Height) - MathF.Max(y, 0f);
+        if (cw > 0f && ch > 0f) counts.FillPixels += (long)(cw * ch);
     }
 
     private static XColor ToXna(EColor c) => new(c.R, c.G, c.B, c.A);
