@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Rendering;
 using BlockBrawl.Game;
@@ -144,6 +145,11 @@ public sealed class DesktopGame : XnaGame
         long drawEnd = Stopwatch.GetTimestamp();
         if (drawStats != null && lastFrameEnd != 0)
             drawStats.Add(counts, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(lastFrameEnd, drawEnd).TotalMilliseconds);
+        if (drawStats != null && lastFrameEnd == 0)
+        {
+            using var self = Process.GetCurrentProcess();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game: first frame {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms"));
+        }
         lastFrameEnd = drawEnd;
         base.Draw(gameTime);
         GameEntry.FrameDrawn();

@@ -18,9 +18,10 @@ public struct DrawCounts
 }
 
 /// <summary>
-/// With --draw-report: keeps each measured frame's counts and times (no allocation per frame) and prints their
-/// medians when the run ends, in the key=value line the side-by-side comparison reads. The first
-/// <see cref="WarmupFrames"/> frames (textures uploaded, code compiled on first use) are left out.
+/// With --draw-report: keeps each frame's counts and times (no allocation per frame) and prints their medians when
+/// the run ends, in the key=value line the side-by-side comparison reads. The first half of the run, and at least
+/// <see cref="WarmupFrames"/> frames, is left out: textures are uploaded then, and the runtime is still compiling the
+/// drawing code with its quick first tier (the game's draw costs twice its steady figure for the first seconds).
 /// </summary>
 public sealed class DrawStats
 {
@@ -34,15 +35,12 @@ public sealed class DrawStats
     private readonly long[] fill = new long[Capacity];
     private readonly double[] drawMs = new double[Capacity];
     private readonly double[] frameMs = new double[Capacity];
-    private int seen;
     private int count;
-
-    public int Measured => count;
 
     /// <summary>One drawn frame: its counts, the CPU time of the draw call and the time since the previous frame ended.</summary>
     public void Add(in DrawCounts counts, double drawMilliseconds, double frameMilliseconds)
     {
-        if (seen++ < WarmupFrames || count == Capacity) return;
+        if (count == Capacity) return;
         quads[count] = counts.Quads;
         switches[count] = counts.TextureSwitches;
         batches[count] = counts.Batches;
@@ -56,13 +54,17 @@ public sealed class DrawStats
     /// <summary>The report line, or a line saying the run was too short to measure.</summary>
     public string Report(string who)
     {
-        if (count == 0) return $"{who} draw-report: no frames measured (the first {WarmupFrames} are warm-up)";
+        int from = Math.Max(WarmupFrames, count / 2);
+        if (count <= from) return $"{who} draw-report: no frames measured (the first {WarmupFrames} and the first half of the run are warm-up)";
         return string.Create(CultureInfo.InvariantCulture,
-            $"{who} draw-report: frames={count} quads={Median(quads)} switches={Median(switches)} batches={Median(batches)} " +
-            $"targets={Median(targets)} fill={Median(fill)} draw-ms={Median(drawMs):0.000} frame-ms={Median(frameMs):0.000}");
+            $"{who} draw-report: frames={count - from} quads={Median(quads, from)} switches={Median(switches, from)} batches={Median(batches, from)} " +
+            $"targets={Median(targets, from)} fill={Median(fill, from)} draw-ms={Median(drawMs, from):0.000} frame-ms={Median(frameMs, from):0.000}");
     }
 
-    private int Median(int[] values) { var a = values[..count]; Array.Sort(a); return a[count / 2]; }
-    private long Median(long[] values) { var a = values[..count]; Array.Sort(a); return a[count / 2]; }
-    private double Median(double[] values) { var a = values[..count]; Array.Sort(a); return a[count / 2]; }
+    private T Median<T>(T[] values, int from)
+    {
+        var a = values[from..count];
+        Array.Sort(a);
+        return a[a.Length / 2];
+    }
 }

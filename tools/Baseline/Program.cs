@@ -160,7 +160,7 @@ public sealed class BaselineGame : Game
             batch.End();
         }
         long drawEnd = Stopwatch.GetTimestamp();
-        if (frames >= WarmupFrames && lastFrameEnd != 0)
+        if (lastFrameEnd != 0)
         {
             drawMs.Add(Stopwatch.GetElapsedTime(start, drawEnd).TotalMilliseconds);
             frameMs.Add(Stopwatch.GetElapsedTime(lastFrameEnd, drawEnd).TotalMilliseconds);
@@ -194,18 +194,19 @@ public sealed class BaselineGame : Game
         }
     }
 
-    // The game's draw-report line, so the comparison reads both the same way.
+    // The game's draw-report line, measured over the same part of the run, so the comparison reads both the same way.
     private string Report()
     {
-        if (drawMs.Count == 0) return $"baseline draw-report: no frames measured (the first {WarmupFrames} are warm-up)";
+        int from = Math.Max(WarmupFrames, drawMs.Count / 2);
+        if (drawMs.Count <= from) return $"baseline draw-report: no frames measured (the first {WarmupFrames} and the first half of the run are warm-up)";
         return string.Create(CultureInfo.InvariantCulture,
-            $"baseline draw-report: frames={drawMs.Count} quads={drawnQuads} switches={drawnSwitches} batches={drawnBatches} " +
-            $"targets={options.Targets} fill={drawnFill} draw-ms={Median(drawMs):0.000} frame-ms={Median(frameMs):0.000}");
+            $"baseline draw-report: frames={drawMs.Count - from} quads={drawnQuads} switches={drawnSwitches} batches={drawnBatches} " +
+            $"targets={options.Targets} fill={drawnFill} draw-ms={Median(drawMs, from):0.000} frame-ms={Median(frameMs, from):0.000}");
     }
 
-    private static double Median(List<double> values)
+    private static double Median(List<double> values, int from)
     {
-        var a = values.ToArray();
+        var a = values.GetRange(from, values.Count - from).ToArray();
         Array.Sort(a);
         return a[a.Length / 2];
     }

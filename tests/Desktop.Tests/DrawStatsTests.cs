@@ -1,0 +1,28 @@
+using BlockBrawl.Desktop;
+using Xunit;
+
+namespace BlockBrawl.Desktop.Tests;
+
+/// <summary>The report the comparison reads: medians of the settled half of a run, never its warm-up.</summary>
+public class DrawStatsTests
+{
+    [Theory]
+    // A run's slow first half (textures uploaded, code still on its first tier) stays out of the medians.
+    [InlineData(200, "frames=100 quads=50 switches=3 batches=1 targets=0 fill=4000 draw-ms=0.500 frame-ms=2.000")]
+    // A short run still skips the first 60 frames.
+    [InlineData(100, "frames=40 quads=50 switches=3 batches=1 targets=0 fill=4000 draw-ms=0.500 frame-ms=2.000")]
+    [InlineData(60, "no frames measured")]
+    public void ReportsTheMediansOfTheSettledFrames(int frames, string expected)
+    {
+        var stats = new DrawStats();
+        for (int i = 0; i < frames; i++)
+        {
+            bool warm = i >= 50;
+            var counts = new DrawCounts { Quads = warm ? 50 : 900, TextureSwitches = 3, Batches = 1, FillPixels = 4000 };
+            // An odd slow frame among the settled ones moves a median no further than its neighbours.
+            double draw = !warm ? 9.0 : i % 17 == 0 ? 30.0 : 0.5;
+            stats.Add(counts, draw, warm ? 2.0 : 40.0);
+        }
+        Assert.Contains(expected, stats.Report("game"));
+    }
+}
