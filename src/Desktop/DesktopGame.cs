@@ -44,6 +44,7 @@ public sealed class DesktopGame : XnaGame
     private InputLog? inputLog;
     private readonly DrawStats? drawStats;
     private long lastFrameEnd;
+    private long lastFrameBytes;
 
     public DesktopGame(HostOptions options)
     {
@@ -114,6 +115,7 @@ public sealed class DesktopGame : XnaGame
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
         long drawStart = Stopwatch.GetTimestamp();
+        long drawStartBytes = GC.GetAllocatedBytesForCurrentThread();
         DrawCounts counts;
         if (options.Screenshot != null)
         {
@@ -143,8 +145,11 @@ public sealed class DesktopGame : XnaGame
             counts = renderer.Counts;
         }
         long drawEnd = Stopwatch.GetTimestamp();
+        long drawEndBytes = GC.GetAllocatedBytesForCurrentThread();
         if (drawStats != null && lastFrameEnd != 0)
-            drawStats.Add(counts, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(lastFrameEnd, drawEnd).TotalMilliseconds);
+            drawStats.Add(counts, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(lastFrameEnd, drawEnd).TotalMilliseconds,
+                drawEndBytes - drawStartBytes, drawEndBytes - lastFrameBytes);
+        lastFrameBytes = drawEndBytes;
         if (drawStats != null && lastFrameEnd == 0)
         {
             using var self = Process.GetCurrentProcess();

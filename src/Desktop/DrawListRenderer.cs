@@ -48,6 +48,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         counts = default;
         lastTexture = null;
+        textures.UploadNew();
         var full = new Viewport(0, 0, targetWidth, targetHeight);
         device.Viewport = full;
         device.Clear(ToXna(list.BackgroundColor));

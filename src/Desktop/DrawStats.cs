@@ -19,7 +19,7 @@ public struct DrawCounts
 
 /// <summary>
 /// With --draw-report: keeps each frame's counts and times (no allocation per frame) and prints their medians when
-/// the run ends, in the key=value line the side-by-side comparison reads. The first half of the run, and at least
+/// the run ends, in the key=value line the side-by-side comparison reads (allocation as a mean a frame). The first half of the run, and at least
 /// <see cref="WarmupFrames"/> frames, is left out: textures are uploaded then, and the runtime is still compiling the
 /// drawing code with its quick first tier (the game's draw costs twice its steady figure for the first seconds).
 /// </summary>
@@ -35,10 +35,15 @@ public sealed class DrawStats
     private readonly long[] fill = new long[Capacity];
     private readonly double[] drawMs = new double[Capacity];
     private readonly double[] frameMs = new double[Capacity];
+    private readonly long[] drawBytes = new long[Capacity];
+    private readonly long[] frameBytes = new long[Capacity];
     private int count;
 
-    /// <summary>One drawn frame: its counts, the CPU time of the draw call and the time since the previous frame ended.</summary>
-    public void Add(in DrawCounts counts, double drawMilliseconds, double frameMilliseconds)
+    /// <summary>
+    /// One drawn frame: its counts, the CPU time of the draw call, the time since the previous frame ended, and the
+    /// bytes the main thread allocated in the draw call and in the whole frame.
+    /// </summary>
+    public void Add(in DrawCounts counts, double drawMilliseconds, double frameMilliseconds, long drawAllocated = 0, long frameAllocated = 0)
     {
         if (count == Capacity) return;
         quads[count] = counts.Quads;
@@ -48,6 +53,8 @@ public sealed class DrawStats
         fill[count] = counts.FillPixels;
         drawMs[count] = drawMilliseconds;
         frameMs[count] = frameMilliseconds;
+        drawBytes[count] = drawAllocated;
+        frameBytes[count] = frameAllocated;
         count++;
     }
 
@@ -58,7 +65,16 @@ public sealed class DrawStats
         if (count <= from) return $"{who} draw-report: no frames measured (the first {WarmupFrames} and the first half of the run are warm-up)";
         return string.Create(CultureInfo.InvariantCulture,
             $"{who} draw-report: frames={count - from} quads={Median(quads, from)} switches={Median(switches, from)} batches={Median(batches, from)} " +
-            $"targets={Median(targets, from)} fill={Median(fill, from)} draw-ms={Median(drawMs, from):0.000} frame-ms={Median(frameMs, from):0.000}");
+            $"targets={Median(targets, from)} fill={Median(fill, from)} draw-ms={Median(drawMs, from):0.000} frame-ms={Median(frameMs, from):0.000} " +
+            $"draw-bytes={Mean(drawBytes, from):0.#} frame-bytes={Mean(frameBytes, from):0.#}");
+    }
+
+    // Allocation is a mean, not a median: one frame in fifty that allocates must still show.
+    private double Mean(long[] values, int from)
+    {
+        long sum = 0;
+        for (int i = from; i < count; i++) sum += values[i];
+        return sum / (double)(count - from);
     }
 
     private T Median<T>(T[] values, int from)
