@@ -10,7 +10,8 @@ namespace BlockBrawl.Desktop;
 
 /// <summary>
 /// Draws the engine's <see cref="DrawList"/> with SpriteBatch: the letterbox bars first, then each pass inside
-/// the 16:9 game area, point-sampled, with straight (not premultiplied) alpha.
+/// the 16:9 game area, point-sampled, with straight (not premultiplied) alpha, in one batch a frame, the commands in
+/// the order <see cref="DrawOrder"/> gives (fewer texture switches, the same picture).
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
@@ -21,6 +22,9 @@ public sealed class DrawListRenderer : IDisposable
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private DrawCounts counts;
     private Texture2D? lastTexture;
+    private readonly DrawOrder order = new();
+    private int cachedId = -1;
+    private Texture2D? cachedTexture;
 
     // Straight alpha for colour; alpha itself accumulates towards opaque so a saved frame has no holes.
     private readonly BlendState blend = new()
@@ -48,6 +52,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         counts = default;
         lastTexture = null;
+        cachedId = -1;
         textures.UploadNew();
         var full = new Viewport(0, 0, targetWidth, targetHeight);
         device.Viewport = full;
@@ -85,32 +90,40 @@ public sealed class DrawListRenderer : IDisposable
         }
 
         var map = PassTransform.For(pass, area.Width, area.Height);
-        float scale = map.Scale;
         var commands = pass.Commands;
-        // Neighbouring commands mostly share a texture: look it up only when the id changes.
-        int texId = -1;
-        Texture2D? tex = null;
+        var nothing = order.Prepare(commands.Length);
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var cmd = ref commands[i];
-            if (cmd.TextureId != texId)
-            {
-                texId = cmd.TextureId;
-                tex = textures.Get(texId);
-            }
-            if (tex == null || cmd.Source.Width <= 0 || cmd.Source.Height <= 0) continue;
-            var p = map.Apply(cmd.Position);
-            var pos = new Vector2(p.X, p.Y);
-            var src = new XRectangle(cmd.Source.X, cmd.Source.Y, cmd.Source.Width, cmd.Source.Height);
-            var origin = new Vector2(cmd.Origin.X * src.Width, cmd.Origin.Y * src.Height);
-            var size = new Vector2(cmd.Size.X * scale / src.Width, cmd.Size.Y * scale / src.Height);
-            var effects = (cmd.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
-                        | (cmd.FlipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-            // Rotation is counter-clockwise on screen in both spaces; SpriteBatch turns clockwise (y down).
-            batch.Draw(tex, pos, src, ToXna(cmd.Color), -cmd.Rotation, origin, size, effects, 0f);
-            float w = cmd.Size.X * scale, h = cmd.Size.Y * scale;
-            Count(tex, p.X - cmd.Origin.X * w, p.Y - cmd.Origin.Y * h, w, h, area);
+            nothing[i] = Texture(cmd.TextureId) == null || cmd.Source.Width <= 0 || cmd.Source.Height <= 0;
         }
+        foreach (int i in order.Plan(commands, map)) Emit(commands[i], map, area);
+    }
+
+    // Commands are sorted, so neighbours mostly share a texture: it is looked up again only when the id changes.
+    private Texture2D? Texture(int id)
+    {
+        if (id == cachedId) return cachedTexture;
+        cachedId = id;
+        cachedTexture = textures.Get(id);
+        return cachedTexture;
+    }
+
+    private void Emit(in DrawCommand cmd, PassTransform map, XRectangle area)
+    {
+        var tex = Texture(cmd.TextureId)!;
+        float scale = map.Scale;
+        var p = map.Apply(cmd.Position);
+        var pos = new Vector2(p.X, p.Y);
+        var src = new XRectangle(cmd.Source.X, cmd.Source.Y, cmd.Source.Width, cmd.Source.Height);
+        var origin = new Vector2(cmd.Origin.X * src.Width, cmd.Origin.Y * src.Height);
+        var size = new Vector2(cmd.Size.X * scale / src.Width, cmd.Size.Y * scale / src.Height);
+        var effects = (cmd.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
+                    | (cmd.FlipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
+        // Rotation is counter-clockwise on screen in both spaces; SpriteBatch turns clockwise (y down).
+        batch.Draw(tex, pos, src, ToXna(cmd.Color), -cmd.Rotation, origin, size, effects, 0f);
+        float w = cmd.Size.X * scale, h = cmd.Size.Y * scale;
+        Count(tex, p.X - cmd.Origin.X * w, p.Y - cmd.Origin.Y * h, w, h, area);
     }
 
     // Fill is the quad's unrotated box clipped to the game area: close enough for a yardstick of the same fill.

@@ -166,6 +166,7 @@ public static class Program
         var baseDraw = new List<double>();
         var gameFrame = new List<double>();
         var baseFrame = new List<double>();
+        var smallDraw = new List<double>();
         var drawn = new List<DrawReport>();
         string f = frames.ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < pairs; i++)
@@ -175,12 +176,17 @@ public static class Program
             var b = s.Baseline("--quads", Text(g.Quads), "--textures", Text(g.Switches), "--passes", Text(g.Batches),
                 "--targets", Text(g.Targets), "--fill", Text(g.Fill), "--frames", f, "--fps", "0").Draw;
             if (b == null) { s.Fail("the bare app printed no draw report"); continue; }
+            // The same counts in 32-pixel quads: the software rasterizer of the offscreen driver bins a few screen-sized
+            // quads (the game's backdrops) more cheaply than the same fill spread over many medium ones.
+            var small = s.Baseline("--quads", Text(g.Quads), "--textures", Text(g.Switches), "--passes", Text(g.Batches),
+                "--targets", Text(g.Targets), "--frames", f, "--fps", "0").Draw;
+            if (small != null) smallDraw.Add(small.DrawMs);
             drawn.Add(g);
             gameDraw.Add(g.DrawMs); baseDraw.Add(b.DrawMs);
             gameFrame.Add(g.FrameMs); baseFrame.Add(b.FrameMs);
             Progress($"draw pair {i + 1}: {g.Quads} quads, {g.Switches} switches, {g.Batches} batches, {g.Targets} target switches, " +
                      $"{g.Fill / 1e6:0.0} Mpx (bare app {b.Quads}, {b.Switches}, {b.Batches}, {b.Targets}, {b.Fill / 1e6:0.0} Mpx): " +
-                     $"draw {g.DrawMs:0.000} / {b.DrawMs:0.000} ms, frame {g.FrameMs:0.000} / {b.FrameMs:0.000} ms");
+                     $"draw {g.DrawMs:0.000} / {b.DrawMs:0.000} ms ({small?.DrawMs:0.000} ms in 32-pixel quads), frame {g.FrameMs:0.000} / {b.FrameMs:0.000} ms");
         }
         string? what = drawn.Count == 0 ? null : string.Create(CultureInfo.InvariantCulture,
             $"{Median(drawn.Select(d => (double)d.Quads).ToList()):0} quads, {Median(drawn.Select(d => (double)d.Switches).ToList()):0} texture switches, " +
@@ -189,6 +195,7 @@ public static class Program
         var rows = new[]
         {
             new Row($"draw call CPU time a frame ({Scene.Description}, uncapped)", Median(gameDraw), Median(baseDraw), "ms"),
+            new Row("the same, the bare app's quads 32 pixels square (less fill)", Median(gameDraw), Median(smallDraw), "ms"),
             new Row("frame time uncapped (the game's includes its simulation)", Median(gameFrame), Median(baseFrame), "ms"),
         };
         return (rows, what);
