@@ -65,7 +65,8 @@ public static class CommandLine
                              a virtual game controller), the road a player's input takes
           --input-log FILE   write what input reached the game each frame and what it did with it
           --draw-report      when quitting, print the medians of each frame's quads, texture switches,
-                             sprite batches, render-target switches, fill and draw and frame times
+                             sprite batches, render-target switches, fill, the draw call's CPU and wall
+                             time and the frame time
           --uncapped         no vertical sync and no frame cap (for measuring)
           --help             show this help
         """;

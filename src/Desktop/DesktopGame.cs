@@ -115,6 +115,7 @@ public sealed class DesktopGame : XnaGame
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
         long drawStart = Stopwatch.GetTimestamp();
+        double drawStartCpu = drawStats != null ? ThreadClock.NowMs() : 0;
         long drawStartBytes = GC.GetAllocatedBytesForCurrentThread();
         DrawCounts counts;
         if (options.Screenshot != null)
@@ -145,9 +146,10 @@ public sealed class DesktopGame : XnaGame
             counts = renderer.Counts;
         }
         long drawEnd = Stopwatch.GetTimestamp();
+        double drawCpu = drawStats != null ? ThreadClock.NowMs() - drawStartCpu : 0;
         long drawEndBytes = GC.GetAllocatedBytesForCurrentThread();
         if (drawStats != null && lastFrameEnd != 0)
-            drawStats.Add(counts, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(lastFrameEnd, drawEnd).TotalMilliseconds,
+            drawStats.Add(counts, drawCpu, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(lastFrameEnd, drawEnd).TotalMilliseconds,
                 drawEndBytes - drawStartBytes, drawEndBytes - lastFrameBytes);
         lastFrameBytes = drawEndBytes;
         if (drawStats != null && lastFrameEnd == 0)

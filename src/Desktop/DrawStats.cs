@@ -34,16 +34,18 @@ public sealed class DrawStats
     private readonly int[] targets = new int[Capacity];
     private readonly long[] fill = new long[Capacity];
     private readonly double[] drawMs = new double[Capacity];
+    private readonly double[] drawWallMs = new double[Capacity];
     private readonly double[] frameMs = new double[Capacity];
     private readonly long[] drawBytes = new long[Capacity];
     private readonly long[] frameBytes = new long[Capacity];
     private int count;
 
     /// <summary>
-    /// One drawn frame: its counts, the CPU time of the draw call, the time since the previous frame ended, and the
-    /// bytes the main thread allocated in the draw call and in the whole frame.
+    /// One drawn frame: its counts, the draw call's CPU time and wall time, the time since the previous frame ended,
+    /// and the bytes the main thread allocated in the draw call and in the whole frame.
     /// </summary>
-    public void Add(in DrawCounts counts, double drawMilliseconds, double frameMilliseconds, long drawAllocated = 0, long frameAllocated = 0)
+    public void Add(in DrawCounts counts, double drawCpuMilliseconds, double drawWallMilliseconds, double frameMilliseconds,
+        long drawAllocated = 0, long frameAllocated = 0)
     {
         if (count == Capacity) return;
         quads[count] = counts.Quads;
@@ -51,7 +53,8 @@ public sealed class DrawStats
         batches[count] = counts.Batches;
         targets[count] = counts.TargetSwitches;
         fill[count] = counts.FillPixels;
-        drawMs[count] = drawMilliseconds;
+        drawMs[count] = drawCpuMilliseconds;
+        drawWallMs[count] = drawWallMilliseconds;
         frameMs[count] = frameMilliseconds;
         drawBytes[count] = drawAllocated;
         frameBytes[count] = frameAllocated;
@@ -65,7 +68,7 @@ public sealed class DrawStats
         if (count <= from) return $"{who} draw-report: no frames measured (the first {WarmupFrames} and the first half of the run are warm-up)";
         return string.Create(CultureInfo.InvariantCulture,
             $"{who} draw-report: frames={count - from} quads={Median(quads, from)} switches={Median(switches, from)} batches={Median(batches, from)} " +
-            $"targets={Median(targets, from)} fill={Median(fill, from)} draw-ms={Median(drawMs, from):0.000} frame-ms={Median(frameMs, from):0.000} " +
+            $"targets={Median(targets, from)} fill={Median(fill, from)} draw-ms={Median(drawMs, from):0.000} draw-wall-ms={Median(drawWallMs, from):0.000} frame-ms={Median(frameMs, from):0.000} " +
             $"draw-bytes={Mean(drawBytes, from):0.#} frame-bytes={Mean(frameBytes, from):0.#}");
     }
 

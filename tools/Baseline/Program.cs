@@ -81,7 +81,7 @@ public sealed class BaselineGame : Game
     private int frames;
     private long lastFrame = Stopwatch.GetTimestamp();
     private long lastFrameEnd;
-    private readonly List<double> drawMs = new(), frameMs = new();
+    private readonly List<double> drawMs = new(), drawWallMs = new(), frameMs = new();
     private int quads, switches, passes, quadWidth, quadHeight;
     private int drawnQuads, drawnSwitches, drawnBatches;
     private long drawnFill;
@@ -129,6 +129,7 @@ public sealed class BaselineGame : Game
     protected override void Draw(GameTime gameTime)
     {
         long start = Stopwatch.GetTimestamp();
+        double startCpu = ThreadClock.NowMs();
         drawnQuads = drawnSwitches = drawnBatches = 0;
         drawnFill = 0;
         lastTexture = null;
@@ -160,9 +161,11 @@ public sealed class BaselineGame : Game
             batch.End();
         }
         long drawEnd = Stopwatch.GetTimestamp();
+        double cpu = ThreadClock.NowMs() - startCpu;
         if (lastFrameEnd != 0)
         {
-            drawMs.Add(Stopwatch.GetElapsedTime(start, drawEnd).TotalMilliseconds);
+            drawMs.Add(cpu);
+            drawWallMs.Add(Stopwatch.GetElapsedTime(start, drawEnd).TotalMilliseconds);
             frameMs.Add(Stopwatch.GetElapsedTime(lastFrameEnd, drawEnd).TotalMilliseconds);
         }
         lastFrameEnd = drawEnd;
@@ -201,7 +204,7 @@ public sealed class BaselineGame : Game
         if (drawMs.Count <= from) return $"baseline draw-report: no frames measured (the first {WarmupFrames} and the first half of the run are warm-up)";
         return string.Create(CultureInfo.InvariantCulture,
             $"baseline draw-report: frames={drawMs.Count - from} quads={drawnQuads} switches={drawnSwitches} batches={drawnBatches} " +
-            $"targets={options.Targets} fill={drawnFill} draw-ms={Median(drawMs, from):0.000} frame-ms={Median(frameMs, from):0.000}");
+            $"targets={options.Targets} fill={drawnFill} draw-ms={Median(drawMs, from):0.000} draw-wall-ms={Median(drawWallMs, from):0.000} frame-ms={Median(frameMs, from):0.000}");
     }
 
     private static double Median(List<double> values, int from)
@@ -218,5 +221,34 @@ public sealed class BaselineGame : Game
         while (Stopwatch.GetElapsedTime(lastFrame).TotalMilliseconds < budget - 1.0) Thread.Sleep(1);
         while (Stopwatch.GetElapsedTime(lastFrame).TotalMilliseconds < budget) Thread.SpinWait(50);
         lastFrame = Stopwatch.GetTimestamp();
+    }
+}
+
+/// <summary>CPU time of the calling thread in milliseconds (the wall clock where the system has no per-thread clock), as the game measures its draw call.</summary>
+internal static class ThreadClock
+{
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    private static readonly bool Threaded = OperatingSystem.IsLinux() && Probe();
+
+    public static double NowMs()
+    {
+        if (!Threaded) return Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+        ClockGetTime(3, out var t);
+        return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
+    }
+
+    private static bool Probe()
+    {
+        try { return ClockGetTime(3, out _) == 0; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }
 }

@@ -24,7 +24,7 @@ public sealed record RunResult(string Command, int ExitCode, double WallMs, long
 }
 
 /// <summary>The medians one draw-report line gives (the game's and the yardstick's share the form).</summary>
-public sealed record DrawReport(int Quads, int Switches, int Batches, int Targets, long Fill, double DrawMs, double FrameMs)
+public sealed record DrawReport(int Quads, int Switches, int Batches, int Targets, long Fill, double DrawMs, double DrawWallMs, double FrameMs)
 {
     public static DrawReport? Find(string output)
     {
@@ -40,7 +40,7 @@ public sealed record DrawReport(int Quads, int Switches, int Batches, int Target
             }
             if (!values.ContainsKey("draw-ms")) return null;
             return new DrawReport(Int(values, "quads"), Int(values, "switches"), Int(values, "batches"), Int(values, "targets"),
-                long.Parse(values["fill"], CultureInfo.InvariantCulture), Double(values, "draw-ms"), Double(values, "frame-ms"));
+                long.Parse(values["fill"], CultureInfo.InvariantCulture), Double(values, "draw-ms"), Double(values, "draw-wall-ms"), Double(values, "frame-ms"));
         }
         return null;
     }

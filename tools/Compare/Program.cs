@@ -8,7 +8,8 @@ namespace BlockBrawl.Compare;
 /// Release binaries, with SDL's offscreen video driver, the two programs in turns:
 /// start to first frame (--frames 1 runs), peak resident memory of a rendering run (the game's level 5 and the
 /// yardstick, 300 frames each at 60 fps) and drawing cost (the game's late-game scene uncapped with --draw-report,
-/// then the yardstick drawing the same quads, texture switches, batches, render-target switches and fill).
+/// then the yardstick drawing the same quads, texture switches, batches, render-target switches and fill): the draw
+/// call's CPU time on the drawing thread, its wall time, and the frame time.
 /// Prints a table of medians with ratios.
 /// </summary>
 public static class Program
@@ -167,6 +168,8 @@ public static class Program
         var gameFrame = new List<double>();
         var baseFrame = new List<double>();
         var smallDraw = new List<double>();
+        var gameWall = new List<double>();
+        var baseWall = new List<double>();
         var drawn = new List<DrawReport>();
         string f = frames.ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < pairs; i++)
@@ -183,6 +186,7 @@ public static class Program
             if (small != null) smallDraw.Add(small.DrawMs);
             drawn.Add(g);
             gameDraw.Add(g.DrawMs); baseDraw.Add(b.DrawMs);
+            gameWall.Add(g.DrawWallMs); baseWall.Add(b.DrawWallMs);
             gameFrame.Add(g.FrameMs); baseFrame.Add(b.FrameMs);
             Progress($"draw pair {i + 1}: {g.Quads} quads, {g.Switches} switches, {g.Batches} batches, {g.Targets} target switches, " +
                      $"{g.Fill / 1e6:0.0} Mpx (bare app {b.Quads}, {b.Switches}, {b.Batches}, {b.Targets}, {b.Fill / 1e6:0.0} Mpx): " +
@@ -196,6 +200,7 @@ public static class Program
         {
             new Row($"draw call CPU time a frame ({Scene.Description}, uncapped)", Median(gameDraw), Median(baseDraw), "ms"),
             new Row("the same, the bare app's quads 32 pixels square (less fill)", Median(gameDraw), Median(smallDraw), "ms"),
+            new Row("draw call wall time a frame", Median(gameWall), Median(baseWall), "ms"),
             new Row("frame time uncapped (the game's includes its simulation)", Median(gameFrame), Median(baseFrame), "ms"),
         };
         return (rows, what);
