@@ -56,9 +56,11 @@ public sealed class DrawListRenderer : IDisposable
         textures.UploadNew();
         var full = new Viewport(0, 0, targetWidth, targetHeight);
         device.Viewport = full;
-        device.Clear(ToXna(list.BackgroundColor));
-
         var area = GameArea(targetWidth, targetHeight);
+        // With no bars to colour, an opaque clear of the first pass is the device's clear: a screen of fill saved.
+        bool clearedByDevice = list.PassCount > 0 && list.GetPass(0).ClearColor is { A: >= 1f }
+            && area.X == 0 && area.Y == 0 && area.Width == targetWidth && area.Height == targetHeight;
+        device.Clear(ToXna(clearedByDevice ? list.GetPass(0).ClearColor!.Value : list.BackgroundColor));
         if (area.Width <= 0 || area.Height <= 0) return;
         device.Viewport = new Viewport(area);
         device.ScissorRectangle = area;
@@ -66,7 +68,7 @@ public sealed class DrawListRenderer : IDisposable
         // one batch: it only flushes where the texture changes.
         batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.PointClamp, DepthStencilState.None, clipped);
         counts.Batches++;
-        for (int i = 0; i < list.PassCount; i++) DrawPass(list.GetPass(i), area);
+        for (int i = 0; i < list.PassCount; i++) DrawPass(list.GetPass(i), area, clearedByDevice && i == 0);
         batch.End();
         device.Viewport = full;
     }
@@ -81,9 +83,9 @@ public sealed class DrawListRenderer : IDisposable
         return new XRectangle(x, y, Math.Min(w, targetWidth - x), Math.Min(h, targetHeight - y));
     }
 
-    private void DrawPass(DrawPass pass, XRectangle area)
+    private void DrawPass(DrawPass pass, XRectangle area, bool cleared)
     {
-        if (pass.ClearColor is EColor clear)
+        if (pass.ClearColor is EColor clear && !cleared)
         {
             batch.Draw(white, new XRectangle(0, 0, area.Width, area.Height), ToXna(clear));
             Count(white, 0f, 0f, area.Width, area.Height, area);
