@@ -188,14 +188,14 @@ public static class Program
             gameDraw.Add(g.DrawMs); baseDraw.Add(b.DrawMs);
             gameWall.Add(g.DrawWallMs); baseWall.Add(b.DrawWallMs);
             gameFrame.Add(g.FrameMs); baseFrame.Add(b.FrameMs);
-            Progress($"draw pair {i + 1}: {g.Quads} quads, {g.Switches} switches, {g.Batches} batches, {g.Targets} target switches, " +
+            Progress($"draw pair {i + 1}: quads {g.Quads}, switches {g.Switches}, batches {g.Batches}, target switches {g.Targets}, " +
                      $"{g.Fill / 1e6:0.0} Mpx (bare app {b.Quads}, {b.Switches}, {b.Batches}, {b.Targets}, {b.Fill / 1e6:0.0} Mpx): " +
                      $"draw {g.DrawMs:0.000} / {b.DrawMs:0.000} ms ({small?.DrawMs:0.000} ms in 32-pixel quads), frame {g.FrameMs:0.000} / {b.FrameMs:0.000} ms");
         }
         string? what = drawn.Count == 0 ? null : string.Create(CultureInfo.InvariantCulture,
-            $"{Median(drawn.Select(d => (double)d.Quads).ToList()):0} quads, {Median(drawn.Select(d => (double)d.Switches).ToList()):0} texture switches, " +
-            $"{Median(drawn.Select(d => (double)d.Batches).ToList()):0} sprite batches, {Median(drawn.Select(d => (double)d.Targets).ToList()):0} render-target switches, " +
-            $"{Median(drawn.Select(d => d.Fill / 1e6).ToList()):0.0} Mpx fill a frame");
+            $"quads {Median(drawn.Select(d => (double)d.Quads).ToList()):0}, texture switches {Median(drawn.Select(d => (double)d.Switches).ToList()):0}, " +
+            $"sprite batches {Median(drawn.Select(d => (double)d.Batches).ToList()):0}, render-target switches {Median(drawn.Select(d => (double)d.Targets).ToList()):0}, " +
+            $"fill {Median(drawn.Select(d => d.Fill / 1e6).ToList()):0.0} Mpx a frame");
         var rows = new[]
         {
             new Row($"draw call CPU time a frame ({Scene.Description}, uncapped)", Median(gameDraw), Median(baseDraw), "ms"),
