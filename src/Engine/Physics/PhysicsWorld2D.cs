@@ -33,7 +33,7 @@ public sealed class PhysicsWorld2D : IPhysicsSimulation
     private PhysicsWorld2D(World world)
     {
         World = world;
-        Aether = new AetherWorld(PhysicsMath.ToAether(DefaultGravity));
+        Aether = new AetherWorld(new FilteringBroadPhase()) { Gravity = PhysicsMath.ToAether(DefaultGravity) };
         Aether.ContactManager.PreSolve = DisableTriggerContact;
         contacts = new ContactTracker(world);
         queries = new PhysicsQueries(this);
@@ -116,6 +116,8 @@ public sealed class PhysicsWorld2D : IPhysicsSimulation
     }
 
     private const int CollidersPerBody = 4;
+    // Candidate pairs the broad phase may list for each new touching pair (most candidates never touch).
+    private const int PairsPerContact = 8;
 
     /// <summary>
     /// Makes the simulation ready for <paramref name="extraContacts"/> more touching pairs and
@@ -129,6 +131,9 @@ public sealed class PhysicsWorld2D : IPhysicsSimulation
         if (stepping) throw new InvalidOperationException("contacts cannot be reserved from inside a physics callback");
         if (extraContacts < 0 || extraBodies < 0) throw new ArgumentOutOfRangeException(nameof(extraContacts));
         ContactPool.Fill(Aether.ContactManager, extraContacts);
+        // The broad phase's buffers: every proxy may move in one step, a crowd finds many pairs at once.
+        if (Aether.ContactManager.BroadPhase is FilteringBroadPhase broadPhase)
+            broadPhase.Reserve(PairsPerContact * extraContacts, broadPhase.ProxyCount + extraBodies * CollidersPerBody);
         // The engine's own lists of live bodies and colliders: room for the level to double what is live now (its
         // later checkpoints and pooled copies switch on in play) and for the extra bodies with their colliders.
         bodies.EnsureCapacity(2 * bodies.Count + extraBodies);
@@ -144,6 +149,9 @@ public sealed class PhysicsWorld2D : IPhysicsSimulation
     /// <summary>Every hit along the ray into <paramref name="results"/>, nearest first; returns the count added.</summary>
     public int RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RaycastHit2D> results)
         => queries.RaycastAll(origin, direction, distance, layerMask, results);
+
+    /// <summary>See <see cref="Physics2D.RaycastEach"/>.</summary>
+    public void RaycastEach(ReadOnlySpan<RayQuery> rays, Span<RaycastHit2D> hits) => queries.RaycastEach(rays, hits);
 
     /// <summary>The first collider a box (size in units, angle in degrees) meets when moved along <paramref name="direction"/>.</summary>
     public RaycastHit2D BoxCast(Vector2 origin, Vector2 size, float angle, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = Physics2D.AllLayers)
