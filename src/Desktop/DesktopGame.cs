@@ -36,6 +36,7 @@ public sealed class DesktopGame : XnaGame
     private int lastNumberedShot;
     private bool fixedStep;
     private bool quitAfterDraw;
+    private double updateMs;
     private bool paused;
     private float rumbleApplied;
     private SdlInput? sdlInput;
@@ -68,6 +69,7 @@ public sealed class DesktopGame : XnaGame
         Window.ClientSizeChanged += (_, _) => resizePending = true;
         fixedStep = options.ScreenshotEvery != null || GameEntry.ScriptedInput;
         SyncScreenSize();
+        StartupReport.Mark("initialize");
         if (options.InputLog != null) inputLog = new InputLog(options.InputLog);
         if (options.InputThroughSdl && InputScript.Current is { } script)
         {
@@ -81,6 +83,7 @@ public sealed class DesktopGame : XnaGame
         renderer = new DrawListRenderer(GraphicsDevice);
         audio = AudioPump.TryCreate();
         if (options.Screenshot != null) blit = new SpriteBatch(GraphicsDevice);
+        StartupReport.Mark("renderer and sound");
     }
 
     protected override void Update(GameTime gameTime)
@@ -91,14 +94,18 @@ public sealed class DesktopGame : XnaGame
         inputLog?.AfterInput(framesRun);
         HandleHostKeys();
 
+        long updateStart = System.Diagnostics.Stopwatch.GetTimestamp();
         var world = World.Current;
         world.Tick(fixedStep ? HeadlessRunner.StepSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds);
         inputLog?.AfterTick(framesRun, world);
+        if (framesRun == 0) StartupReport.Mark("first tick");
         world.GetService<RenderSystem>().Build(drawList);
+        if (framesRun == 0) StartupReport.Mark("draw list");
         audio?.Pump();
         if (Screen.FullScreen != graphics.IsFullScreen) ToggleFullscreen();
         ApplyRumble(Input.GamepadConnected ? Input.RumbleStrength : 0f);
 
+        updateMs = System.Diagnostics.Stopwatch.GetElapsedTime(updateStart).TotalMilliseconds;
         framesRun++;
         if (GameEntry.QuitRequested || (options.Frames is int n && framesRun >= n)) quitAfterDraw = true;
         base.Update(gameTime);
@@ -106,6 +113,7 @@ public sealed class DesktopGame : XnaGame
 
     protected override void Draw(GameTime gameTime)
     {
+        long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
         if (options.Screenshot != null)
@@ -126,7 +134,7 @@ public sealed class DesktopGame : XnaGame
         }
         else renderer!.Draw(drawList, w, h);
         base.Draw(gameTime);
-        GameEntry.FrameDrawn();
+        GameEntry.FrameDrawn(updateMs, System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
         if (quitAfterDraw) Exit();
         else limiter.Wait(Time.TargetFrameRate);
     }
