@@ -37,6 +37,7 @@ public sealed class DesktopGame : XnaGame
     private bool fixedStep;
     private bool quitAfterDraw;
     private double updateMs;
+    private int framesDrawn;
     private bool paused;
     private float rumbleApplied;
     private SdlInput? sdlInput;
@@ -121,7 +122,7 @@ public sealed class DesktopGame : XnaGame
             // With --screenshot every frame goes through a render target, so the last one can be saved on exit.
             EnsureCapture(w, h);
             GraphicsDevice.SetRenderTarget(capture);
-            renderer!.Draw(drawList, w, h);
+            renderer!.Draw(drawList, w, h, uploadAll: framesDrawn > 0);
             GraphicsDevice.SetRenderTarget(null);
             blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
             blit.Draw(capture, Vector2.Zero, Microsoft.Xna.Framework.Color.White);
@@ -132,7 +133,9 @@ public sealed class DesktopGame : XnaGame
                 SaveScreenshot(ScreenshotPath.ForFrame(options.Screenshot, framesRun));
             }
         }
-        else renderer!.Draw(drawList, w, h);
+        else renderer!.Draw(drawList, w, h, uploadAll: framesDrawn > 0);
+        // The first frame goes up with only what it draws; the rest of the textures follow on the next.
+        framesDrawn++;
         base.Draw(gameTime);
         GameEntry.FrameDrawn(updateMs, System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
         if (quitAfterDraw) Exit();

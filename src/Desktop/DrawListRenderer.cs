@@ -39,8 +39,10 @@ public sealed class DrawListRenderer : IDisposable
     }
 
     /// <summary>Draws a frame onto the current render target of the given size.</summary>
-    public void Draw(DrawList list, int targetWidth, int targetHeight)
+    /// <param name="uploadAll">Upload every registered texture first, not only those this frame draws.</param>
+    public void Draw(DrawList list, int targetWidth, int targetHeight, bool uploadAll = true)
     {
+        if (uploadAll) textures.UploadNew();
         var full = new Viewport(0, 0, targetWidth, targetHeight);
         device.Viewport = full;
         device.Clear(ToXna(list.BackgroundColor));

@@ -39,11 +39,28 @@ public sealed class TextureCache : IDisposable
         return tex;
     }
 
+    /// <summary>
+    /// Uploads every texture registered since the last call, before the frame's first draw. The driver waits for the
+    /// drawing it has queued on the first upload of a frame (a software rasterizer for a whole frame's worth), so
+    /// they go up together at the start of a frame instead of one by one in the middle of later ones as they first
+    /// come on screen.
+    /// </summary>
+    public void UploadNew()
+    {
+        int count = TextureRegistry.Count;
+        if (uploadedThrough >= count) return;
+        for (int id = uploadedThrough; id < count; id++) Get(id);
+        uploadedThrough = count;
+    }
+
+    private int uploadedThrough;
+
     public void Dispose()
     {
         for (int i = 0; i < textures.Count; i++) textures[i]?.Dispose();
         textures.Clear();
         sources.Clear();
         versions.Clear();
+        uploadedThrough = 0;
     }
 }
