@@ -88,7 +88,8 @@ public static class StartupReport
             NoteSlow(true, loadingFrames, frameMs, updateMs, drawMs);
             if (!LevelInPlay()) return;
             var gm = GameManager.Instance!;
-            levelBuildFrames = gm.MapBuiltFrame - gm.MapBuildStartedFrame + 1;
+            // The map is built in one frame and its first segment in a later one.
+            levelBuildFrames = Math.Max(gm.MapBuiltFrame, gm.currentMap!.FirstSegmentBuiltFrame) - gm.MapBuildStartedFrame + 1;
             levelFrames = 0;
             levelFrameMs = SinceProcessStartMs();
             return;
