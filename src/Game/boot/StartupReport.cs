@@ -87,9 +87,6 @@ public static class StartupReport
             longestLoadingMs = Math.Max(longestLoadingMs, frameMs);
             NoteSlow(true, loadingFrames, frameMs, updateMs, drawMs);
             if (!LevelInPlay()) return;
-            var gm = GameManager.Instance!;
-            // The map is built in one frame and its first segment in a later one.
-            levelBuildFrames = Math.Max(gm.MapBuiltFrame, gm.currentMap!.FirstSegmentBuiltFrame) - gm.MapBuildStartedFrame + 1;
             levelFrames = 0;
             levelFrameMs = SinceProcessStartMs();
             return;
@@ -97,6 +94,10 @@ public static class StartupReport
         longestPlayMs = Math.Max(longestPlayMs, frameMs);
         NoteSlow(false, levelFrames + 1, frameMs, updateMs, drawMs);
         if (++levelFrames < PlayFrames) return;
+        // The map is built in one frame and its first segment in a later one, after the level counts as in play.
+        var gm = GameManager.Instance;
+        if (gm?.currentMap != null)
+            levelBuildFrames = Math.Max(gm.MapBuiltFrame, gm.currentMap.FirstSegmentBuiltFrame) - gm.MapBuildStartedFrame + 1;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"startup: first frame {firstFrameMs:0} ms, level in play {levelFrameMs:0} ms ({loadingFrames} frames later), longest frame until then {longestLoadingMs:0.0} ms, longest of the first {PlayFrames} frames of play {longestPlayMs:0.0} ms, level built over {levelBuildFrames} frames"));
         Console.WriteLine(MarksLine());
