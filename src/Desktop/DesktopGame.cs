@@ -137,6 +137,7 @@ public sealed class DesktopGame : XnaGame
         // The first frame goes up with only what it draws; the rest of the textures follow on the next.
         framesDrawn++;
         base.Draw(gameTime);
+        GpuFinish.Flush();
         GameEntry.FrameDrawn(updateMs, System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
         if (quitAfterDraw) Exit();
         else limiter.Wait(Time.TargetFrameRate);

@@ -36,7 +36,8 @@ public static class StartupReport
     private static readonly double[] markTimes = new double[MaxMarks];
     private static int markCount;
 
-    private readonly record struct SlowFrame(bool Loading, int Index, double TotalMs, double UpdateMs, double DrawMs);
+    private readonly record struct SlowFrame(bool Loading, int Index, double TotalMs, double UpdateMs, double DrawMs, bool Collected);
+    private static int lastCollections;
     private static readonly SlowFrame[] slowFrames = new SlowFrame[MaxSlowFrames];
     private static int slowCount, slowSeen;
 
@@ -108,9 +109,12 @@ public static class StartupReport
 
     private static void NoteSlow(bool loading, int index, double totalMs, double updateMs, double drawMs)
     {
+        int collections = GC.CollectionCount(0);
+        bool collected = collections != lastCollections;
+        lastCollections = collections;
         if (totalMs <= FrameBudgetMs) return;
         slowSeen++;
-        if (slowCount < MaxSlowFrames) slowFrames[slowCount++] = new SlowFrame(loading, index, totalMs, updateMs, drawMs);
+        if (slowCount < MaxSlowFrames) slowFrames[slowCount++] = new SlowFrame(loading, index, totalMs, updateMs, drawMs, collected);
     }
 
     private static string MarksLine()
@@ -132,7 +136,7 @@ public static class StartupReport
         {
             var f = slowFrames[i];
             line.Append(CultureInfo.InvariantCulture,
-                $"{(i == 0 ? ": " : ", ")}{(f.Loading ? "loading" : "play")} {f.Index} {f.TotalMs:0.0} (update {f.UpdateMs:0.0}, draw {f.DrawMs:0.0})");
+                $"{(i == 0 ? ": " : ", ")}{(f.Loading ? "loading" : "play")} {f.Index} {f.TotalMs:0.0} (update {f.UpdateMs:0.0}, draw {f.DrawMs:0.0}{(f.Collected ? ", a collection" : "")})");
         }
         if (slowSeen > slowCount) line.Append(", ...");
         return line.ToString();
