@@ -56,11 +56,7 @@ public sealed partial class GameManager
         // A load started by a screen while its transition plays is taken over.
         if (requestMap == null || requestedMapNumber != n) PreLoadMapAsync(n);
         var request = requestMap!;
-        int calledOn = Time.FrameCount;
         while (!request.IsDone) yield return null;
-        // Never in the frame the load was asked for: that frame already carries the caller's work (the screen
-        // that ends, the doors, the HUD coming up), and the two together made one long frame.
-        if (Time.FrameCount == calledOn) yield return null;
 
         MapBuildStartedFrame = Time.FrameCount;
         DestroyMapCurrent();

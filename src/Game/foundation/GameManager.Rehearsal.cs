@@ -16,6 +16,8 @@ public sealed partial class GameManager
     /// </summary>
     public void RehearseLevelBuild(int level, int step)
     {
+        // What the builds draw at random must not move the game's own sequence.
+        using var aside = GameRandom.SetAside();
         if (step >= 2)
         {
             if (player?.animation != null) ChangeSkinAnimation(GetCurrentSkinEquip(), player.animation);

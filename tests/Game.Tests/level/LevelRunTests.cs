@@ -143,4 +143,12 @@ public sealed class LevelRehearsalTests : IDisposable
         scene.World.FindObjectsOfType(maps, includeInactive: true);
         Assert.Single(maps);
     }
+
+    [Fact]
+    public void ARehearsedBuildDrawsNothingFromTheGamesRandomSequence()
+    {
+        GameRandom.Seed(7);
+        for (int step = 0; step < GameManager.LevelRehearsalSteps; step++) scene.Gm.RehearseLevelBuild(4, step);
+        Assert.Equal(new Random(7).Next(), GameRandom.Source.Next());
+    }
 }
