@@ -145,10 +145,13 @@ public sealed class LevelRehearsalTests : IDisposable
     }
 
     [Fact]
-    public void ARehearsedBuildDrawsNothingFromTheGamesRandomSequence()
+    public void ARehearsedBuildLeavesTheGamesRandomSequenceWhereItWas()
     {
+        // A piece whose build rolls a die, in level 6.
+        LevelObjectKinds.Register("dice", static _ => new GameObject("Die " + GameRandom.Next(6)));
+        Resources.Register(LevelResources.LevelTextPath(6), new TextAsset("Level", LevelText.Of("d = dice", "..........", ".S..d...G.", "##########")));
         GameRandom.Seed(7);
-        for (int step = 0; step < GameManager.LevelRehearsalSteps; step++) scene.Gm.RehearseLevelBuild(4, step);
+        for (int step = 0; step < GameManager.LevelRehearsalSteps; step++) scene.Gm.RehearseLevelBuild(6, step);
         Assert.Equal(new Random(7).Next(), GameRandom.Source.Next());
     }
 }
