@@ -16,6 +16,7 @@ public sealed class TextureCache : IDisposable
 
     public TextureCache(GraphicsDevice device) { this.device = device; }
 
+
     /// <summary>The texture for a registry id; null for an id the registry does not have.</summary>
     public Texture2D? Get(int id)
     {
@@ -40,10 +41,11 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Uploads every texture registered since the last call, before the frame's first draw. The driver waits for the
-    /// drawing it has queued on the first upload of a frame (a software rasterizer for a whole frame's worth), so
-    /// they go up together at the start of a frame instead of one by one in the middle of later ones as they first
-    /// come on screen.
+    /// Uploads every texture registered since the last call, before the frame's first draw, so a sprite that first
+    /// appears in the middle of play (a pick-up, an effect) does not make that frame create and fill a texture. The
+    /// driver waits for the drawing it has queued on the first upload of a frame (a software rasterizer for a whole
+    /// frame's worth), so they go up together rather than one by one as they first come on screen. A texture drawn
+    /// before this call (which makes room for every id below it) is still counted here.
     /// </summary>
     public void UploadNew()
     {
