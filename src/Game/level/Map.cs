@@ -70,11 +70,15 @@ public sealed class Map : Component
             if (isFirst)
             {
                 isFirst = false;
+                FirstSegmentBuiltFrame = Time.FrameCount;
                 UpdateNumberEnemyMax();
             }
         }
         if (resourceCheckPoint == request) resourceCheckPoint = null;
     }
+
+    /// <summary>The frame (<see cref="Time.FrameCount"/>) the first segment was built on; 0 until then.</summary>
+    public int FirstSegmentBuiltFrame { get; private set; }
 
     public static string SegmentPath(int level, int index) => string.Format(SegmentResourceFormat, level, index);
 
