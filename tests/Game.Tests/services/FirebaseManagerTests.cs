@@ -180,4 +180,22 @@ public sealed class FirebaseManagerTests : IDisposable
     [InlineData("back\\slash", "back\\\\slash")]
     public void ReportedNamesShowControlCharactersAsEscapes(string stored, string shown)
         => Assert.Equal(shown, AnalyticsReport.Printable(stored));
+
+    [Fact]
+    public void AStoreFileIsReadWhileTheGameHoldsItAndAfterItIsClosed()
+    {
+        // The report opens the file beside a running game's connection; events committed by the game show in both.
+        string path = Path.Combine(dir, AnalyticsStore.FileName);
+        using (var game = AnalyticsStore.Open(path))
+        {
+            game.Record("Lv_Start", new[] { AnalyticsParameter.Of("level", 3L) });
+            game.Record("Lv_Win", new[] { AnalyticsParameter.Of("time", 41.5) });
+            using var report = AnalyticsStore.Open(path);
+            Assert.Equal(new[] { "Lv_Start", "Lv_Win" }, report.ReadEvents().Select(e => e.Name));
+        }
+        using var later = AnalyticsStore.Open(path);
+        var events = later.ReadEvents();
+        Assert.Equal(2, events.Count);
+        Assert.Equal(41.5, events[1].Parameters[0].Real);
+    }
 }

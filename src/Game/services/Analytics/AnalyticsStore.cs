@@ -57,6 +57,13 @@ public sealed class AnalyticsStore : IDisposable
         try
         {
             connection.Open();
+            if (path != null)
+            {
+                // Events are recorded on the frame loop (a level's start, a win): a write-ahead log synced only at
+                // its checkpoints keeps each commit well under a millisecond, where a synced commit took two.
+                Execute(connection, "PRAGMA journal_mode = WAL");
+                Execute(connection, "PRAGMA synchronous = NORMAL");
+            }
             Execute(connection, "CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY, name TEXT NOT NULL, at TEXT NOT NULL)");
             Execute(connection, "CREATE TABLE IF NOT EXISTS event_parameters (event_id INTEGER NOT NULL REFERENCES events (id), " +
                                 "position INTEGER NOT NULL, name TEXT NOT NULL, kind INTEGER NOT NULL, value, PRIMARY KEY (event_id, position))");
