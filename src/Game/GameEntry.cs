@@ -76,6 +76,7 @@ public static class GameEntry
         ExitCode = 0;
         GameCommand.TryParse(options.ExtraArgs, out var command);
         if (command.StartupReport) StartupReport.Enable();
+        if (command.MemoryReport) MemoryReport.Enable();
         if (command.CheckContent)
         {
             ExitCode = ContentCheck.Report(Console.Out, Console.Error);
@@ -190,6 +191,7 @@ public static class GameEntry
     /// <summary>Closes the profile file; the host calls it last, once the world has quit (which saves).</summary>
     public static void Shutdown()
     {
+        MemoryReport.PrintIfEnabled();
         profile?.Dispose();
         profile = null;
         PlayerPrefs.UseInMemory();
@@ -207,5 +209,9 @@ public static class GameEntry
     public static void RequestQuit() => QuitRequested = true;
 
     /// <summary>The host drew a frame (start-up timing, with --startup-report).</summary>
-    public static void FrameDrawn() => StartupReport.FrameDrawn();
+    public static void FrameDrawn()
+    {
+        StartupReport.FrameDrawn();
+        MemoryReport.FrameDrawn();
+    }
 }

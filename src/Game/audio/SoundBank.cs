@@ -59,6 +59,19 @@ public static class SoundBank
 
     public static bool Contains(string name) => recipes.ContainsKey(name);
 
+    /// <summary>Bytes of samples the clips made so far keep in memory, and how many clips are streamed instead.</summary>
+    public static (long bytes, int streamed) Footprint()
+    {
+        long bytes = 0;
+        int streamed = 0;
+        foreach (var clip in cache.Values)
+        {
+            if (clip.IsStreamed) streamed++;
+            else if (clip.IsReady) bytes += (long)clip.Frames * clip.Channels * sizeof(float);
+        }
+        return (bytes, streamed);
+    }
+
     /// <summary>
     /// The clip with that name: during a background load, the (maybe still pending) clip; otherwise generated now if
     /// it was not yet. An unknown name throws, naming it.
@@ -135,29 +148,59 @@ public static class SoundBank
         return clip;
     }
 
-    // Worker side: the cache first, then what it lacked, rendered a few at a time; the cache is rewritten if needed.
+    // Worker side: everything handed out pending, filled from the cache or made here.
     private static void Load(List<(string name, AudioClip clip)> jobs, string? cacheFile)
     {
+        var pending = new List<AudioClip>(jobs.Count);
+        foreach (var job in jobs) pending.Add(job.clip);
         string key = SoundCache.KeyFor(typeof(SoundBank).Assembly, typeof(AudioClip).Assembly);
-        var stored = cacheFile != null ? SoundCache.Read(cacheFile, key) : null;
-        var missing = new List<(string name, AudioClip clip)>();
-        foreach (var job in jobs)
+        LoadedFromCache = FillPending(pending, cacheFile, key, name => Render(recipes[name]), IsMusic);
+    }
+
+    /// <summary>
+    /// Fills pending clips from <paramref name="cacheFile"/> when it holds them under <paramref name="key"/>, otherwise
+    /// with <paramref name="make"/> (a few at a time, on worker threads) and rewrites the cache. The clips that
+    /// <paramref name="streamed"/> picks (the music loops: a minute of stereo each) are streamed from the cache file rather
+    /// than kept in memory; one made now waits, silent, until the file holds it, and stays in memory only when the file
+    /// cannot be written. Answers whether everything came from the cache.
+    /// </summary>
+    public static bool FillPending(IReadOnlyList<AudioClip> pending, string? cacheFile, string key, Func<string, AudioClip> make, Func<string, bool> streamed)
+    {
+        var stored = cacheFile != null ? SoundCache.Read(cacheFile, key, streamed) : null;
+        var missing = new List<AudioClip>();
+        foreach (var clip in pending)
         {
-            if (stored != null && stored.TryGetValue(job.name, out var kept) && kept.Channels == job.clip.Channels && kept.Frequency == job.clip.Frequency)
-                job.clip.Fill(kept.Samples, kept.Channels, kept.Frequency);
-            else missing.Add(job);
+            if (stored != null && stored.TryGetValue(clip.Name, out var kept) && kept.Channels == clip.Channels && kept.Frequency == clip.Frequency)
+                clip.Fill(kept);
+            else missing.Add(clip);
         }
-        LoadedFromCache = missing.Count == 0 && jobs.Count > 0;
+        var madeToStream = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         // Leave a core to the frame loop and the window.
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
-        Parallel.ForEach(missing, parallel, job =>
+        Parallel.ForEach(missing, parallel, clip =>
         {
-            try { job.clip.Fill(Render(recipes[job.name])); }
-            catch (Exception e) { Log.Error($"sound '{job.name}' could not be made: {e.Message}"); }
+            try
+            {
+                var made = make(clip.Name);
+                if (cacheFile != null && streamed(clip.Name)) lock (madeToStream) madeToStream[clip.Name] = made;
+                else clip.Fill(made);
+            }
+            catch (Exception e) { Log.Error($"sound '{clip.Name}' could not be made: {e.Message}"); }
         });
-        if (missing.Count == 0 || cacheFile == null) return;
-        var all = new List<AudioClip>(jobs.Count);
-        foreach (var job in jobs) if (job.clip.IsReady) all.Add(job.clip);
-        SoundCache.Write(cacheFile, key, all);
+        if (missing.Count == 0 || cacheFile == null) return missing.Count == 0 && pending.Count > 0;
+        var all = new List<AudioClip>(pending.Count);
+        foreach (var clip in pending)
+        {
+            if (clip.IsReady) all.Add(clip);
+            else if (madeToStream.TryGetValue(clip.Name, out var made)) all.Add(made);
+        }
+        bool written = SoundCache.Write(cacheFile, key, all);
+        var fromFile = written && madeToStream.Count > 0 ? SoundCache.Read(cacheFile, key, streamed, onlyStreamed: true) : null;
+        foreach (var clip in pending)
+        {
+            if (!madeToStream.TryGetValue(clip.Name, out var made)) continue;
+            clip.Fill(fromFile != null && fromFile.TryGetValue(clip.Name, out var kept) ? kept : made);
+        }
+        return false;
     }
 }

@@ -6,7 +6,8 @@ namespace BlockBrawl.Game;
 
 /// <summary>
 /// With --startup-report: prints how long the process took to draw its first frame and the first frame of a level
-/// in play (loading screen gone), the longest frame between the two and in the first second of play, then quits.
+/// in play (loading screen gone), the longest frame between the two and in the first second of play, and the peak
+/// resident memory and managed heap at that point, then quits.
 /// The host calls <see cref="FrameDrawn"/> after each frame it draws.
 /// </summary>
 public static class StartupReport
@@ -63,8 +64,9 @@ public static class StartupReport
         }
         longestPlayMs = Math.Max(longestPlayMs, frameMs);
         if (++levelFrames < PlayFrames) return;
+        long peakResident = MemoryReport.Resident().peak;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"startup: first frame {firstFrameMs:0} ms, level in play {levelFrameMs:0} ms ({loadingFrames} frames later), longest frame until then {longestLoadingMs:0.0} ms, longest of the first {PlayFrames} frames of play {longestPlayMs:0.0} ms"));
+            $"startup: first frame {firstFrameMs:0} ms, level in play {levelFrameMs:0} ms ({loadingFrames} frames later), longest frame until then {longestLoadingMs:0.0} ms, longest of the first {PlayFrames} frames of play {longestPlayMs:0.0} ms, peak resident {peakResident / (1024.0 * 1024.0):0} MB, managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0} MB"));
         enabled = false;
         GameEntry.RequestQuit();
     }

@@ -55,6 +55,65 @@ public class SoundCacheTests : IDisposable
         Assert.Null(SoundCache.Read(path, key));
     }
 
+    /// <summary>A stereo "song" long enough to be copied in several pieces, and a short mono "beep".</summary>
+    private static AudioClip Make(string name)
+    {
+        if (name == "beep") return new AudioClip("beep", new[] { 0f, 0.5f, -0.25f }, 1, 44100);
+        var s = new float[2 * 40_000];
+        for (int i = 0; i < s.Length; i++) s[i] = MathF.Sin(i * 0.001f) * 0.5f;
+        return new AudioClip("song", s, 2, 44100);
+    }
+
+    private static bool IsSong(string name) => name == "song";
+
+    [Fact]
+    public void AStreamedClipStaysInTheFileReadsTheSameAndCopiesToAnotherCache()
+    {
+        string path = PathOf(SoundBank.CacheFileName);
+        SoundCache.Write(path, "build-a", new[] { Make("beep"), Make("song") });
+        var read = SoundCache.Read(path, "build-a", IsSong)!;
+        Assert.True(read["song"].IsStreamed);
+        Assert.False(read["beep"].IsStreamed);
+        Assert.Equal(Make("song").Samples, read["song"].Samples);
+        Assert.Equal(new[] { "song" }, SoundCache.Read(path, "build-a", IsSong, onlyStreamed: true)!.Keys);
+
+        string copy = PathOf("copy");
+        Assert.True(SoundCache.Write(copy, "build-b", new[] { read["song"], read["beep"] }));
+        var back = SoundCache.Read(copy, "build-b")!;
+        Assert.False(back["song"].IsStreamed);
+        Assert.Equal(Make("song").Samples, back["song"].Samples);
+        Assert.Equal(Make("beep").Samples, back["beep"].Samples);
+    }
+
+    public static TheoryData<string> Starts() => new() { "first start", "from the cache", "a stale cache", "an unwritable folder" };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void PendingClipsAreFilledWithTheMusicStreamedFromTheCacheWheneverThereIsOne(string start)
+    {
+        string path = start == "an unwritable folder" ? PathOf("missing/" + SoundBank.CacheFileName) : PathOf(SoundBank.CacheFileName);
+        if (start == "from the cache") SoundCache.Write(path, "build-a", new[] { Make("beep"), Make("song") });
+        if (start == "a stale cache") SoundCache.Write(path, "build-0", new[] { Make("beep"), Make("song") });
+        var made = new List<string>();
+        AudioClip Record(string name)
+        {
+            lock (made) made.Add(name);
+            return Make(name);
+        }
+        var pending = new[] { AudioClip.Pending("song", 2, 44100), AudioClip.Pending("beep", 1, 44100) };
+
+        bool cached = SoundBank.FillPending(pending, path, "build-a", Record, IsSong);
+
+        Assert.Equal(start == "from the cache", cached);
+        Assert.Equal(start == "from the cache" ? 0 : 2, made.Count);
+        Assert.All(pending, clip => Assert.True(clip.IsReady));
+        Assert.Equal(start != "an unwritable folder", pending[0].IsStreamed);
+        Assert.False(pending[1].IsStreamed);
+        Assert.Equal(Make("song").Samples, pending[0].Samples);
+        Assert.Equal(Make("beep").Samples, pending[1].Samples);
+        if (start != "an unwritable folder") Assert.NotNull(SoundCache.Read(path, "build-a"));
+    }
+
     [Fact]
     public void TheKeyChangesWithTheBuildOfTheCodeThatMakesTheSounds()
     {
