@@ -20,6 +20,10 @@ public sealed class HostOptions
     public bool InputThroughSdl { get; set; }
     /// <summary>Where to write what reached the game each frame, and what it did (see <see cref="InputLog"/>).</summary>
     public string? InputLog { get; set; }
+    /// <summary>Print the medians of what each frame drew and how long drawing took (see <see cref="DrawStats"/>).</summary>
+    public bool DrawReport { get; set; }
+    /// <summary>No vertical sync and no frame cap: frames as fast as the machine draws them.</summary>
+    public bool Uncapped { get; set; }
     /// <summary>Everything the host does not know, in order, for the game to check.</summary>
     public List<string> ExtraArgs { get; } = new();
 
@@ -60,6 +64,10 @@ public static class CommandLine
                              with --input-script: send its keys and pad buttons through SDL (key events and
                              a virtual game controller), the road a player's input takes
           --input-log FILE   write what input reached the game each frame and what it did with it
+          --draw-report      when quitting, print the medians of each frame's quads, texture switches,
+                             sprite batches, render-target switches, fill, the draw call's CPU and wall
+                             time and the frame time
+          --uncapped         no vertical sync and no frame cap (for measuring)
           --help             show this help
         """;
 
@@ -87,11 +95,14 @@ public static class CommandLine
                 case "--seed": o.Seed = Number(Value(args, ref i, name, inline), name, int.MinValue); break;
                 case "--input-through-sdl": NoValue(name, inline); o.InputThroughSdl = true; break;
                 case "--input-log": o.InputLog = Value(args, ref i, name, inline); break;
+                case "--draw-report": NoValue(name, inline); o.DrawReport = true; break;
+                case "--uncapped": NoValue(name, inline); o.Uncapped = true; break;
                 default: o.ExtraArgs.Add(arg); break;
             }
         }
         if (o.Headless && o.Screenshot != null) throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
         if (o.Headless && o.InputThroughSdl) throw new CommandLineException("--input-through-sdl needs a window; it cannot be used with --headless");
+        if (o.Headless && o.DrawReport) throw new CommandLineException("--draw-report needs a window; it cannot be used with --headless");
         if (o.ScreenshotEvery != null && o.Screenshot == null) throw new CommandLineException("--screenshot-every needs --screenshot PATH to name its files");
         return o;
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Rendering;
 using BlockBrawl.Game;
@@ -40,6 +42,9 @@ public sealed class DesktopGame : XnaGame
     private float rumbleApplied;
     private SdlInput? sdlInput;
     private InputLog? inputLog;
+    private readonly DrawStats? drawStats;
+    private long lastFrameEnd;
+    private long lastFrameBytes;
 
     public DesktopGame(HostOptions options)
     {
@@ -48,12 +53,13 @@ public sealed class DesktopGame : XnaGame
         {
             PreferredBackBufferWidth = DefaultWidth,
             PreferredBackBufferHeight = DefaultHeight,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = !options.Uncapped,
             HardwareModeSwitch = false,
             // --fullscreen / --windowed decide for this run; otherwise the player's setting, read at start.
             IsFullScreen = options.Fullscreen ?? Screen.FullScreen,
         };
         Screen.FullScreen = graphics.IsFullScreen;
+        if (options.DrawReport) drawStats = new DrawStats();
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -108,6 +114,10 @@ public sealed class DesktopGame : XnaGame
     {
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        long drawStart = Stopwatch.GetTimestamp();
+        double drawStartCpu = drawStats != null ? ThreadClock.NowMs() : 0;
+        long drawStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        DrawCounts counts;
         if (options.Screenshot != null)
         {
             // With --screenshot every frame goes through a render target, so the last one can be saved on exit.
@@ -118,17 +128,40 @@ public sealed class DesktopGame : XnaGame
             blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
             blit.Draw(capture, Vector2.Zero, Microsoft.Xna.Framework.Color.White);
             blit.End();
+            counts = renderer.Counts;
+            counts.TargetSwitches += 2;
+            counts.Batches++;
+            counts.Quads++;
+            counts.TextureSwitches++;
+            counts.FillPixels += (long)w * h;
             if (options.ScreenshotEvery is int every && framesRun % every == 0 && framesRun != lastNumberedShot)
             {
                 lastNumberedShot = framesRun;
                 SaveScreenshot(ScreenshotPath.ForFrame(options.Screenshot, framesRun));
             }
         }
-        else renderer!.Draw(drawList, w, h);
+        else
+        {
+            renderer!.Draw(drawList, w, h);
+            counts = renderer.Counts;
+        }
+        long drawEnd = Stopwatch.GetTimestamp();
+        double drawCpu = drawStats != null ? ThreadClock.NowMs() - drawStartCpu : 0;
+        long drawEndBytes = GC.GetAllocatedBytesForCurrentThread();
+        if (drawStats != null && lastFrameEnd != 0)
+            drawStats.Add(counts, drawCpu, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(lastFrameEnd, drawEnd).TotalMilliseconds,
+                drawEndBytes - drawStartBytes, drawEndBytes - lastFrameBytes);
+        lastFrameBytes = drawEndBytes;
+        if (drawStats != null && lastFrameEnd == 0)
+        {
+            using var self = Process.GetCurrentProcess();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game: first frame {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms"));
+        }
+        lastFrameEnd = drawEnd;
         base.Draw(gameTime);
         GameEntry.FrameDrawn();
         if (quitAfterDraw) Exit();
-        else limiter.Wait(Time.TargetFrameRate);
+        else if (!options.Uncapped) limiter.Wait(Time.TargetFrameRate);
     }
 
     // Losing the focus is the desktop's "app went to the background": the game may pause itself.
@@ -149,6 +182,7 @@ public sealed class DesktopGame : XnaGame
         ApplyRumble(0f);
         World.Current.Quit();
         if (options.Screenshot != null && capture != null) SaveScreenshot(options.Screenshot);
+        if (drawStats != null) Console.WriteLine(drawStats.Report("game"));
         base.OnExiting(sender, args);
     }
 

@@ -16,6 +16,15 @@ public sealed class TextureCache : IDisposable
 
     public TextureCache(GraphicsDevice device) { this.device = device; }
 
+    /// <summary>
+    /// Uploads the textures registered since the last call, so a sprite that first appears in the middle of play
+    /// (a pick-up, an effect) does not make that frame create and fill a texture.
+    /// </summary>
+    public void UploadNew()
+    {
+        for (int id = textures.Count; id < TextureRegistry.Count; id++) Get(id);
+    }
+
     /// <summary>The texture for a registry id; null for an id the registry does not have.</summary>
     public Texture2D? Get(int id)
     {

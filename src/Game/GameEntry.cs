@@ -104,7 +104,7 @@ public static class GameEntry
             RenderLevel(render, command.RenderPath!, command.TilePixels);
             return;
         }
-        if (command.Level is int level) GameScene.BuildAndLoad(options, level);
+        if (command.Level is int level) GameScene.BuildAndLoad(options, level, command.TestLevel);
         else if (command.Demo) DemoScene.Build();
         else GameScene.BuildGame(options);
         ScriptedInput = command.InputScript != null;

@@ -25,7 +25,9 @@ public class CommandLineTests
     [Fact]
     public void ReadsEveryHostOption()
     {
-        var o = CommandLine.Parse(Split("--data-dir /tmp/d --frames 120 --screenshot out.png --seed -7 --fullscreen --windowed"));
+        var o = CommandLine.Parse(Split("--data-dir /tmp/d --frames 120 --screenshot out.png --seed -7 --fullscreen --windowed --draw-report --uncapped"));
+        Assert.True(o.DrawReport);
+        Assert.True(o.Uncapped);
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal(120, o.Frames);
         Assert.Equal("out.png", o.Screenshot);
@@ -59,6 +61,7 @@ public class CommandLineTests
     [InlineData("--screenshot=", "--screenshot needs a value")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; it cannot be used with --headless")]
+    [InlineData("--draw-report --headless", "--draw-report needs a window; it cannot be used with --headless")]
     [InlineData("--screenshot-every 60", "--screenshot-every needs --screenshot PATH to name its files")]
     [InlineData("--screenshot a.png --screenshot-every 0", "--screenshot-every must be at least 1, got 0")]
     public void RejectsBadHostOptionsWithAClearMessage(string line, string message)
@@ -123,6 +126,9 @@ public class CommandLineTests
     [InlineData("--screenshot-every")]
     [InlineData("--fullscreen")]
     [InlineData("--level")]
+    [InlineData("--test-level")]
+    [InlineData("--draw-report")]
+    [InlineData("--uncapped")]
     [InlineData("--input-script")]
     [InlineData("--check-content")]
     [InlineData("--ads-fail")]

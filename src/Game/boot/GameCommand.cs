@@ -9,6 +9,7 @@ public sealed class GameCommand
     public const string Help =
         """
           --level N                  start straight in level N
+          --test-level NAME          with --level N: play content/TestLevels/NAME.txt as level N
           --render-level N OUT.png   draw the whole of level N to a PNG and quit (no window)
           --tile-pixels 8|16         pixels per tile of --render-level (default 16)
           --demo                     the engine playground
@@ -19,6 +20,8 @@ public sealed class GameCommand
         """;
 
     public int? Level { get; private set; }
+    /// <summary>A file of content/TestLevels played in place of <see cref="Level"/>'s own.</summary>
+    public string? TestLevel { get; private set; }
     public int? RenderLevel { get; private set; }
     public string? RenderPath { get; private set; }
     public int TilePixels { get; private set; } = 16;
@@ -45,6 +48,11 @@ public sealed class GameCommand
                 case "--level":
                     error = LevelNumber(args, ref i, name, inline, out int level);
                     command.Level = level;
+                    break;
+                case "--test-level":
+                    error = Value(args, ref i, name, inline, out string testLevel);
+                    if (error == null) error = CheckTestLevel(testLevel);
+                    command.TestLevel = testLevel;
                     break;
                 case "--render-level":
                     error = LevelNumber(args, ref i, name, inline, out int render);
@@ -87,9 +95,23 @@ public sealed class GameCommand
             }
             if (error != null) return error;
         }
+        if (command.TestLevel != null && command.Level == null) return "--test-level needs --level N, the level it plays in place of";
         if (command.Level != null && command.RenderLevel != null) return "--level and --render-level cannot be used together";
         if (command.Demo && (command.Level != null || command.RenderLevel != null)) return "--demo cannot be used with a level";
         if (tilePixelsGiven && command.RenderLevel == null) return "--tile-pixels only goes with --render-level";
+        return null;
+    }
+
+    /// <summary>The resource path of a test level.</summary>
+    public static string TestLevelPath(string name) => "TestLevels/" + name;
+
+    // A plain file name only, so the option never reads outside content/TestLevels.
+    private static string? CheckTestLevel(string name)
+    {
+        foreach (char c in name)
+            if (!char.IsAsciiLetterOrDigit(c) && c != '-' && c != '_')
+                return $"--test-level takes the name of a file in content/TestLevels without '.txt', got '{name}'";
+        if (Resources.Load<TextAsset>(TestLevelPath(name)) == null) return $"--test-level: no file content/{TestLevelPath(name)}.txt";
         return null;
     }
 

@@ -74,9 +74,16 @@ public static class GameScene
     public static GameSceneObjects BuildGame(GameStartOptions options) => Build(options, startWithLoading: true);
 
     /// <summary>Builds the scene and starts a level in it, with its music.</summary>
-    public static GameSceneObjects BuildAndLoad(GameStartOptions options, int level)
+    /// <param name="testLevel">A file of content/TestLevels to play in place of the level's own (its enemies take the level's strength).</param>
+    public static GameSceneObjects BuildAndLoad(GameStartOptions options, int level, string? testLevel = null)
     {
         var scene = Build(options);
+        if (testLevel != null)
+        {
+            var text = Resources.Load<TextAsset>(GameCommand.TestLevelPath(testLevel))
+                ?? throw new ContentException($"content/{GameCommand.TestLevelPath(testLevel)}.txt", 0, "no such test level");
+            Resources.Register(LevelResources.LevelTextPath(level), text);
+        }
         scene.Ui?.SetActiveMainPanel(false);
         scene.GameManager.LoadMap(level);
         // The door transition lets the player's body fall in once the level is there, as after a loading screen.

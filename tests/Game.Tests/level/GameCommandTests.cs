@@ -26,4 +26,33 @@ public sealed class GameCommandTests
         Assert.Equal((level, render, path, tile), (command.Level, command.RenderLevel, command.RenderPath, command.TilePixels));
         Assert.Null(GameEntry.ValidateExtraArgs(args));
     }
+
+    [Theory]
+    [InlineData("--level 48 --test-level BenchLateGame", null)]
+    [InlineData("--test-level BenchLateGame", "--test-level needs --level N, the level it plays in place of")]
+    [InlineData("--level 2 --test-level ../Levels/Secret", "--test-level takes the name of a file in content/TestLevels without '.txt', got '../Levels/Secret'")]
+    [InlineData("--level 2 --test-level /etc/passwd", "--test-level takes the name of a file in content/TestLevels without '.txt', got '/etc/passwd'")]
+    [InlineData("--level 2 --test-level NoSuchLevel", "--test-level: no file content/TestLevels/NoSuchLevel.txt")]
+    [InlineData("--level 2 --test-level", "--test-level needs a value")]
+    public void ATestLevelIsANameUnderTestLevelsPlayedInPlaceOfALevel(string line, string? error)
+    {
+        var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(error, GameCommand.TryParse(args, out _));
+    }
+
+    [Fact]
+    public void TheTestLevelIsWhatTheLevelRunPlays()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "bb-testlevel-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var run = new Road.GameRun(dir, "--level", "48", "--test-level", "BenchLateGame");
+            run.StepSeconds(0.5f);
+            Assert.Equal(48, run.LoadedLevel);
+            var trolls = new List<Troll>();
+            run.World.FindObjectsOfType(trolls);
+            Assert.Single(trolls);
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+    }
 }
