@@ -1,3 +1,4 @@
+using BlockBrawl.Engine;
 using BlockBrawl.Engine.Audio;
 using BlockBrawl.Game.Audio;
 using Xunit;
@@ -112,6 +113,42 @@ public class SoundCacheTests : IDisposable
         Assert.Equal(Make("song").Samples, pending[0].Samples);
         Assert.Equal(Make("beep").Samples, pending[1].Samples);
         if (start != "an unwritable folder") Assert.NotNull(SoundCache.Read(path, "build-a"));
+    }
+
+    [Fact]
+    public void TheLevelMusicStreamedFromTheCacheSoundsThroughTheMixerAsItsRenderDoesOverTheLoopSeam()
+    {
+        var made = SoundBank.Get(SoundNames.MusicGameplay);
+        string path = PathOf(SoundBank.CacheFileName);
+        Assert.True(SoundCache.Write(path, "build-a", new[] { made }));
+        var streamed = SoundCache.Read(path, "build-a", _ => true)![SoundNames.MusicGameplay];
+        Assert.True(streamed.IsStreamed);
+
+        float[] Listen(AudioClip clip)
+        {
+            World.CreateCurrent().Lifecycle.CatchExceptions = false;
+            var source = new GameObject("music").AddComponent<AudioSource>();
+            source.Clip = clip;
+            source.Loop = true;
+            source.Play();
+            source.Time = clip.LengthSeconds - 1f;
+            const int block = 1024, blocks = 130; // three seconds, the last two after the seam
+            var heard = new float[block * blocks * 2];
+            var buffer = new float[block * 2];
+            for (int b = 0; b < blocks; b++)
+            {
+                Assert.True(StreamFeeder.WaitFilled(2 * block));
+                SoftwareMixer.Instance.Render(buffer, block);
+                buffer.CopyTo(heard, b * block * 2);
+            }
+            return heard;
+        }
+
+        var fromMemory = Listen(made);
+        var fromFile = Listen(streamed);
+        Assert.True(ClipStats.Rms(fromMemory, 0, fromMemory.Length) > 0.03f);
+        for (int i = 0; i < fromMemory.Length; i++)
+            if (fromMemory[i] != fromFile[i]) Assert.Fail($"sample {i}: {fromFile[i]} streamed, {fromMemory[i]} from memory");
     }
 
     [Fact]
