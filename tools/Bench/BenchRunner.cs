@@ -10,8 +10,9 @@ public readonly record struct BenchResult(
     double BytesPerFrame, int Collections, int Commands);
 
 /// <summary>
-/// Builds a scenario in a fresh world, runs warm-up frames (JIT, first Start calls, list growth), then times
+/// Builds a scenario in a fresh world, runs warm-up frames (first Start calls, list growth), then times
 /// each measured frame's world tick plus draw-list build and counts the bytes this thread allocated.
+/// <see cref="WarmJit"/> before it lets the JIT finish optimising the scenario's code.
 /// </summary>
 public static class BenchRunner
 {
@@ -19,6 +20,50 @@ public static class BenchRunner
 
     /// <summary>True while the measured frames run (the allocation trace counts only those).</summary>
     public static volatile bool Measuring;
+
+    /// <summary>
+    /// Plays the scenario in throw-away worlds, its own timeline over and over, for <paramref name="maxFrames"/> frames
+    /// or until the JIT has gone quiet (no method compiled for <see cref="QuietFrames"/> frames and
+    /// <see cref="QuietSeconds"/> of wall time). The runtime first compiles a method quickly and compiles it again,
+    /// optimised, only after it was called often and compiling went quiet for a while; a busy scenario gets there
+    /// seconds after its 300 warm-up frames (the late game after about 3,000 frames), so without this pass the
+    /// measured frames time unoptimised code. Returns the frames played.
+    /// </summary>
+    public static int WarmJit(IBenchScenario scenario, int objects, int framesPerPass, int maxFrames)
+    {
+        Log.EchoToConsole = false;
+        int played = 0;
+        long lastCount = System.Runtime.JitInfo.GetCompiledMethodCount();
+        int quietFrames = 0;
+        long quietSince = Stopwatch.GetTimestamp();
+        while (played < maxFrames)
+        {
+            var world = World.CreateCurrent();
+            Screen.SetWindowSize(1920, 1080);
+            scenario.Build(objects);
+            var render = world.GetService<RenderSystem>();
+            var drawList = new DrawList();
+            for (int i = 0; i < framesPerPass && played < maxFrames; i++, played++)
+            {
+                Frame(world, render, drawList);
+                long count = System.Runtime.JitInfo.GetCompiledMethodCount();
+                if (count != lastCount)
+                {
+                    lastCount = count;
+                    quietFrames = 0;
+                    quietSince = Stopwatch.GetTimestamp();
+                    continue;
+                }
+                if (++quietFrames >= QuietFrames && Stopwatch.GetElapsedTime(quietSince).TotalSeconds >= QuietSeconds) return played + 1;
+            }
+        }
+        return played;
+    }
+
+    /// <summary>Frames without a compiled method that end the JIT warm-up (with <see cref="QuietSeconds"/>).</summary>
+    public const int QuietFrames = 300;
+    /// <summary>Wall time without a compiled method that ends the JIT warm-up (the runtime waits 0.1 s of quiet before optimising).</summary>
+    public const double QuietSeconds = 0.5;
 
     public static BenchResult Run(IBenchScenario scenario, int objects, int warmupFrames, int measuredFrames)
     {

@@ -4,7 +4,7 @@ namespace BlockBrawl.Bench;
 
 /// <summary>
 /// Frame-time and allocation benchmark of the engine core.
-/// Usage: BlockBrawl.Bench [--scenario NAME|all] [--objects N] [--warmup N] [--frames N] [--list]
+/// Usage: BlockBrawl.Bench [--scenario NAME|all] [--objects N] [--warmup N] [--frames N] [--jit-warmup N] [--list]
 /// Exits 1 when a scenario allocates in its steady state.
 /// </summary>
 public static class Program
@@ -13,7 +13,7 @@ public static class Program
     {
         string scenarioName = "sprites";
         int? objects = null;
-        int warmup = 300, frames = 600;
+        int warmup = 300, frames = 600, jitWarmup = 3600;
         try
         {
             for (int i = 0; i < args.Length; i++)
@@ -24,11 +24,12 @@ public static class Program
                     case "--objects": objects = Positive(args, ref i); break;
                     case "--warmup": warmup = Positive(args, ref i); break;
                     case "--frames": frames = Positive(args, ref i); break;
+                    case "--jit-warmup": jitWarmup = NonNegative(args, ref i); break;
                     case "--list":
                         foreach (var s in BenchScenarios.All) Console.WriteLine($"{s.Name,-12} {s.Description} (default {s.DefaultObjectCount})");
                         return 0;
                     case "--help" or "-h":
-                        Console.WriteLine("Usage: BlockBrawl.Bench [--scenario NAME|all] [--objects N] [--warmup N] [--frames N] [--list]");
+                        Console.WriteLine("Usage: BlockBrawl.Bench [--scenario NAME|all] [--objects N] [--warmup N] [--frames N] [--jit-warmup N] [--list]");
                         return 0;
                     default: throw new ArgumentException($"unknown option '{args[i]}'");
                 }
@@ -50,9 +51,11 @@ public static class Program
         }
 
         bool allocates = false;
-        Console.WriteLine($"warm-up {warmup} frames, measured {frames} frames, step 1/60 s, update + draw-list build");
+        Console.WriteLine($"warm-up {warmup} frames, measured {frames} frames, step 1/60 s, update + draw-list build"
+            + (jitWarmup > 0 ? $"; each scenario first played {jitWarmup} frames (or until the JIT is quiet) for the JIT" : "; no JIT warm-up"));
         foreach (var s in chosen)
         {
+            int jitFrames = jitWarmup > 0 ? BenchRunner.WarmJit(s, objects ?? s.DefaultObjectCount, warmup + frames, jitWarmup) : 0;
             using var trace = AllocationTrace.StartIfAsked();
             var r = BenchRunner.Run(s, objects ?? s.DefaultObjectCount, warmup, frames);
             trace?.Print();
@@ -70,6 +73,14 @@ public static class Program
     {
         if (i + 1 >= args.Length) throw new ArgumentException($"{args[i]} needs a value");
         return args[++i];
+    }
+
+    private static int NonNegative(string[] args, ref int i)
+    {
+        string name = args[i], text = Next(args, ref i);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+            throw new ArgumentException($"{name} expects a whole number, got '{text}'");
+        return n;
     }
 
     private static int Positive(string[] args, ref int i)

@@ -32,6 +32,12 @@ public static class Physics2D
     public static int RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RaycastHit2D> results)
         => Current.RaycastAll(origin, direction, distance, layerMask, results);
 
+    /// <summary>
+    /// Each ray's <see cref="Raycast"/> answer into <paramref name="hits"/> (as many as there are rays), from one walk
+    /// of the broad phase over the box around them all: for a body's few short sensing rays, one walk instead of one each.
+    /// </summary>
+    public static void RaycastEach(ReadOnlySpan<RayQuery> rays, Span<RaycastHit2D> hits) => Current.RaycastEach(rays, hits);
+
     public static RaycastHit2D BoxCast(Vector2 origin, Vector2 size, float angle, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
         => Current.BoxCast(origin, size, angle, direction, distance, layerMask);
 

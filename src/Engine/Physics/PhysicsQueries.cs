@@ -21,6 +21,7 @@ internal sealed class PhysicsQueries
 
     private readonly PhysicsWorld2D owner;
     private readonly RayCastReportFixtureDelegate rayCallback;
+    private readonly BroadPhaseRayCastCallback nearestRayCallback;
     private readonly QueryReportFixtureDelegate gatherCallback;
     private readonly List<Collider2D> candidates = new();
     private readonly Dictionary<NVector2, DistanceProxy> boxProxies = new();
@@ -34,11 +35,14 @@ internal sealed class PhysicsQueries
     private AVector2 rayNormal;
     private float rayDistance;
     private List<RaycastHit2D>? rayResults;
+    private bool rayStartInside;
+    private Collider2D? rayInside;
 
     public PhysicsQueries(PhysicsWorld2D owner)
     {
         this.owner = owner;
         rayCallback = OnRayHit;
+        nearestRayCallback = OnNearestRayProxy;
         gatherCallback = OnCandidate;
     }
 
@@ -46,21 +50,114 @@ internal sealed class PhysicsQueries
     {
         if (!Normalize(direction, out var dir)) return default;
         distance = ClampDistance(distance);
-        if (owner.QueriesStartInColliders)
+        if (distance <= 0f)
         {
-            var inside = OverlapPoint(origin, mask);
-            if (inside != null) return new RaycastHit2D(inside, origin, -dir, 0f, 0f, origin);
+            var inside = owner.QueriesStartInColliders ? OverlapPoint(origin, mask) : null;
+            return inside != null ? new RaycastHit2D(inside, origin, -dir, 0f, 0f, origin) : default;
         }
-        if (distance <= 0f) return default;
+        // One walk of the broad phase answers both questions: a collider holding the origin lies on the ray's path
+        // too, so it is met (in the order a point query would meet it) and ends the cast, else the nearest hit wins.
         rayHit = null;
-        rayFraction = 1f;
-        rayResults = null;
-        CastRay(origin, dir, distance, mask);
+        rayInside = null;
+        queryMask = mask;
+        rayStartInside = owner.QueriesStartInColliders;
+        var p1 = PhysicsMath.ToAether(origin);
+        var input = new RayCastInput { Point1 = p1, Point2 = p1 + PhysicsMath.ToAether(dir) * distance, MaxFraction = 1f };
+        owner.Aether.ContactManager.BroadPhase.RayCast(nearestRayCallback, ref input);
+        if (rayInside != null)
+        {
+            var inside = rayInside;
+            rayInside = rayHit = null;
+            return new RaycastHit2D(inside, origin, -dir, 0f, 0f, origin);
+        }
         if (rayHit == null) return default;
         var point = PhysicsMath.ToNumerics(rayPoint);
         var hit = new RaycastHit2D(rayHit, point, PhysicsMath.ToNumerics(rayNormal), rayFraction * distance, rayFraction, point);
         rayHit = null;
         return hit;
+    }
+
+    /// <summary>
+    /// Every ray answered as <see cref="Raycast"/> would: the candidates of the box around all the rays come in the
+    /// broad phase's own order, the same order a single ray's walk meets them in, and each ray takes them as that walk
+    /// would (the first holding its origin, else the nearest hit, a later one winning a tie).
+    /// </summary>
+    public void RaycastEach(ReadOnlySpan<RayQuery> rays, Span<RaycastHit2D> hits)
+    {
+        if (hits.Length < rays.Length) throw new ArgumentException("one hit per ray", nameof(hits));
+        int mask = 0;
+        bool any = false;
+        var lower = new NVector2(float.MaxValue);
+        var upper = new NVector2(float.MinValue);
+        for (int i = 0; i < rays.Length; i++)
+        {
+            var r = rays[i];
+            hits[i] = default;
+            if (!Normalize(r.Direction, out var dir)) continue;
+            float distance = ClampDistance(r.Distance);
+            if (distance <= 0f) { hits[i] = Raycast(r.Origin, r.Direction, r.Distance, r.LayerMask); continue; }
+            var end = r.Origin + dir * distance;
+            lower = NVector2.Min(lower, NVector2.Min(r.Origin, end));
+            upper = NVector2.Max(upper, NVector2.Max(r.Origin, end));
+            mask |= r.LayerMask;
+            any = true;
+        }
+        if (!any) return;
+        Gather(new AABB(PhysicsMath.ToAether(lower), PhysicsMath.ToAether(upper)), mask);
+        for (int i = 0; i < rays.Length; i++)
+        {
+            var r = rays[i];
+            if (!Normalize(r.Direction, out var dir)) continue;
+            float distance = ClampDistance(r.Distance);
+            if (distance <= 0f) continue;
+            hits[i] = NearestAmongCandidates(r.Origin, dir, distance, r.LayerMask);
+        }
+        candidates.Clear();
+    }
+
+    private RaycastHit2D NearestAmongCandidates(NVector2 origin, NVector2 dir, float distance, int mask)
+    {
+        var p1 = PhysicsMath.ToAether(origin);
+        var input = new RayCastInput { Point1 = p1, Point2 = p1 + PhysicsMath.ToAether(dir) * distance, MaxFraction = 1f };
+        bool startInside = owner.QueriesStartInColliders;
+        Collider2D? best = null;
+        RayCastOutput bestOutput = default;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            var fixture = c.fixture;
+            if (fixture == null || (mask & (1 << c.GameObject.Layer)) == 0) continue;
+            if (startInside && fixture.TestPoint(ref p1)) return new RaycastHit2D(c, origin, -dir, 0f, 0f, origin);
+            // Box and circle colliders are one shape each (child 0).
+            if (!fixture.RayCast(out var output, ref input, 0)) continue;
+            best = c;
+            bestOutput = output;
+            input.MaxFraction = output.Fraction;
+        }
+        if (best == null) return default;
+        float fraction = bestOutput.Fraction;
+        var point = PhysicsMath.ToNumerics((1f - fraction) * input.Point1 + fraction * input.Point2);
+        return new RaycastHit2D(best, point, PhysicsMath.ToNumerics(bestOutput.Normal), fraction * distance, fraction, point);
+    }
+
+    // The mask is tested before the exact shape test: most proxies a short ray meets are other layers' triggers.
+    private float OnNearestRayProxy(ref RayCastInput input, int proxyId)
+    {
+        var proxy = owner.Aether.ContactManager.BroadPhase.GetProxy(proxyId);
+        var fixture = proxy.Fixture;
+        if (fixture.Tag is not Collider2D c || !Accepts(c, queryMask)) return -1f;
+        if (rayStartInside)
+        {
+            var p1 = input.Point1;
+            if (fixture.TestPoint(ref p1)) { rayInside = c; return 0f; }
+        }
+        if (!fixture.RayCast(out var output, ref input, proxy.ChildIndex)) return -1f;
+        float fraction = output.Fraction;
+        rayHit = c;
+        rayFraction = fraction;
+        rayPoint = (1f - fraction) * input.Point1 + fraction * input.Point2;
+        rayNormal = output.Normal;
+        return fraction;
     }
 
     public int RaycastAll(NVector2 origin, NVector2 direction, float distance, int mask, List<RaycastHit2D> results)

@@ -33,7 +33,7 @@ public sealed class PhysicsWorld2D : IPhysicsSimulation
     private PhysicsWorld2D(World world)
     {
         World = world;
-        Aether = new AetherWorld(PhysicsMath.ToAether(DefaultGravity));
+        Aether = new AetherWorld(new FilteringBroadPhase()) { Gravity = PhysicsMath.ToAether(DefaultGravity) };
         Aether.ContactManager.PreSolve = DisableTriggerContact;
         contacts = new ContactTracker(world);
         queries = new PhysicsQueries(this);
@@ -121,6 +121,9 @@ public sealed class PhysicsWorld2D : IPhysicsSimulation
     /// <summary>Every hit along the ray into <paramref name="results"/>, nearest first; returns the count added.</summary>
     public int RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RaycastHit2D> results)
         => queries.RaycastAll(origin, direction, distance, layerMask, results);
+
+    /// <summary>See <see cref="Physics2D.RaycastEach"/>.</summary>
+    public void RaycastEach(ReadOnlySpan<RayQuery> rays, Span<RaycastHit2D> hits) => queries.RaycastEach(rays, hits);
 
     /// <summary>The first collider a box (size in units, angle in degrees) meets when moved along <paramref name="direction"/>.</summary>
     public RaycastHit2D BoxCast(Vector2 origin, Vector2 size, float angle, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = Physics2D.AllLayers)

@@ -15,16 +15,59 @@ public partial class BaseEnemy
     public bool IsOnGrounded()
     {
         if (!GroundRayOrigins(out var right, out var left)) return false;
-        return Ray(right, Down, sizecheckGround, layerMove) || Ray(left, Down, sizecheckGround, layerMove);
+        CastPair(right, Down, left, Down, sizecheckGround, layerMove);
+        return hits[0].Collider != null || hits[1].Collider != null;
     }
 
     /// <summary>0 fully on the ground, 1 the right edge over a drop, -1 the left edge over a drop, 11 in the air.</summary>
     public int IsAllOnGrounded()
     {
         if (!GroundRayOrigins(out var rightOrigin, out var leftOrigin)) return 11;
-        float length = sizecheckGround + AllGroundedExtra;
-        bool right = Ray(rightOrigin, Down, length, layerMove);
-        bool left = Ray(leftOrigin, Down, length, layerMove);
+        CastPair(rightOrigin, Down, leftOrigin, Down, sizecheckGround + AllGroundedExtra, layerMove);
+        return AllGrounded(hits[0].Collider != null, hits[1].Collider != null);
+    }
+
+    /// <summary>
+    /// <see cref="IsAllOnGrounded"/>, with what <see cref="IsOnGrounded"/> answers at the same moment in
+    /// <paramref name="grounded"/>, from the same two rays: the nearest hit of the longer ray lies within the shorter
+    /// length exactly when the shorter ray hits.
+    /// </summary>
+    public int IsAllOnGrounded(out bool grounded)
+    {
+        if (sizecheckGround <= 0f) { grounded = IsOnGrounded(); return IsAllOnGrounded(); }
+        grounded = false;
+        if (!GroundRayOrigins(out var rightOrigin, out var leftOrigin)) return 11;
+        CastPair(rightOrigin, Down, leftOrigin, Down, sizecheckGround + AllGroundedExtra, layerMove);
+        var right = hits[0];
+        var left = hits[1];
+        grounded = (right.Collider != null && right.Distance <= sizecheckGround) || (left.Collider != null && left.Distance <= sizecheckGround);
+        return AllGrounded(right.Collider != null, left.Collider != null);
+    }
+
+    /// <summary><see cref="IsImpactLeft"/> and <see cref="IsImpactRight"/> at once, their four rays in one query.</summary>
+    public void IsImpactSides(out bool left, out bool right)
+    {
+        left = right = false;
+        if (boxCollider == null) return;
+        var p = BodyPosition;
+        var offset = boxCollider.Offset;
+        var top = new Vector2(p.X + offset.X, p.Y + offset.Y + boxCollider.Size.Y * 0.5f);
+        var feet = new Vector2(p.X + offset.X, p.Y + 0.1f);
+        rays[0] = new RayQuery(top, -Vector2.UnitX, sizeCheckImpact, layerImpact);
+        rays[1] = new RayQuery(feet, -Vector2.UnitX, sizeCheckImpact, layerImpact);
+        rays[2] = new RayQuery(top, Vector2.UnitX, sizeCheckImpact, layerImpact);
+        rays[3] = new RayQuery(feet, Vector2.UnitX, sizeCheckImpact, layerImpact);
+        Physics2D.RaycastEach(rays, hits);
+        left = hits[0].Collider != null || hits[1].Collider != null;
+        right = hits[2].Collider != null || hits[3].Collider != null;
+    }
+
+    // Scratch for the sensing queries (the game runs on one thread).
+    private static readonly RayQuery[] rays = new RayQuery[4];
+    private static readonly RaycastHit2D[] hits = new RaycastHit2D[4];
+
+    private static int AllGrounded(bool right, bool left)
+    {
         if (right && left) return 0;
         if (right) return -1;
         return left ? 1 : 11;
@@ -43,15 +86,23 @@ public partial class BaseEnemy
         return Ray(BodyPosition + boxCollider.Offset, direction, sizeCheckImpact, layerImpact);
     }
 
-    // From the top of the body first, then near the feet.
+    // From the top of the body and from near the feet.
     private bool IsImpactSide(Vector2 direction)
     {
         if (boxCollider == null) return false;
         var p = BodyPosition;
         var offset = boxCollider.Offset;
         var top = new Vector2(p.X + offset.X, p.Y + offset.Y + boxCollider.Size.Y * 0.5f);
-        if (Ray(top, direction, sizeCheckImpact, layerImpact)) return true;
-        return Ray(new Vector2(p.X + offset.X, p.Y + 0.1f), direction, sizeCheckImpact, layerImpact);
+        CastPair(top, direction, new Vector2(p.X + offset.X, p.Y + 0.1f), direction, sizeCheckImpact, layerImpact);
+        return hits[0].Collider != null || hits[1].Collider != null;
+    }
+
+    // Two rays of one length and mask, answered into hits[0] and hits[1] from one broad-phase walk.
+    private static void CastPair(Vector2 first, Vector2 firstDirection, Vector2 second, Vector2 secondDirection, float length, int mask)
+    {
+        rays[0] = new RayQuery(first, firstDirection, length, mask);
+        rays[1] = new RayQuery(second, secondDirection, length, mask);
+        Physics2D.RaycastEach(rays.AsSpan(0, 2), hits);
     }
 
     private bool GroundRayOrigins(out Vector2 right, out Vector2 left)

@@ -75,19 +75,25 @@ public partial class Enemy
     /// <summary>Patrol: turns once at a drop ahead, and at walls.</summary>
     public void MoveReturningPit()
     {
-        if (stateEnemy == StateEnemy.Walk && DropAhead(IsAllOnGrounded()))
+        if (stateEnemy == StateEnemy.Walk)
         {
-            if (canCheckGround) isMoveRight = !isMoveRight;
-            float speed = MathF.Abs(normalMoveSpeed.X);
-            Velocity = new Vector2(isMoveRight ? speed : -speed, Velocity.Y);
-            canCheckGround = false;
-            return;
+            // Both ground questions from one pair of rays: nothing moves between them.
+            if (DropAhead(IsAllOnGrounded(out bool grounded)))
+            {
+                if (canCheckGround) isMoveRight = !isMoveRight;
+                float speed = MathF.Abs(normalMoveSpeed.X);
+                Velocity = new Vector2(isMoveRight ? speed : -speed, Velocity.Y);
+                canCheckGround = false;
+                return;
+            }
+            if (!grounded) return;
         }
-        if (!WalkingOnGround()) return;
+        else if (!WalkingOnGround()) return;
         canCheckGround = true;
         SetAnimationEnemy(0, nameAnimWalk, true, null);
-        if (IsImpactLeft()) isMoveRight = true;
-        else if (IsImpactRight()) isMoveRight = false;
+        IsImpactSides(out bool wallLeft, out bool wallRight);
+        if (wallLeft) isMoveRight = true;
+        else if (wallRight) isMoveRight = false;
         Velocity = Along(normalMoveSpeed);
     }
 

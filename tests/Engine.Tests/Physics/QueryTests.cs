@@ -75,6 +75,68 @@ public class QueryTests
         Assert.Equal(0f, box.Distance);
     }
 
+    // A ray starting inside colliders: one on the mask (and a trigger only when triggers count) is hit at 0, whatever
+    // lies ahead; the others are passed through; with starts inside turned off the cast leaves its own collider.
+    [Theory]
+    [InlineData(2f, 1 << WallLayer, true, true, "Wall", 2.5f)]
+    [InlineData(2f, (1 << TriggerLayer) | (1 << WallLayer), true, true, "Trigger", 0f)]
+    [InlineData(2f, (1 << TriggerLayer) | (1 << WallLayer), false, true, "Wall", 2.5f)]
+    [InlineData(5f, (1 << TriggerLayer) | (1 << FarLayer), true, true, "Far", 4.5f)]
+    [InlineData(5f, Physics2D.AllLayers, true, true, "Wall", 0f)]
+    [InlineData(5f, Physics2D.AllLayers, true, false, "Far", 4.5f)]
+    [InlineData(5f, 1 << WallLayer, true, false, null, 0f)]
+    public void RayStartingInsideHitsOnlyWhatTheMaskTakes(float startX, int mask, bool hitTriggers, bool startInColliders, string? expected, float expectedDistance)
+    {
+        Row();
+        Physics2D.QueriesHitTriggers = hitTriggers;
+        Physics2D.QueriesStartInColliders = startInColliders;
+
+        var hit = Physics2D.Raycast(new Vector2(startX, 0), Vector2.UnitX, 20f, mask);
+
+        Assert.Equal(expected, hit.Collider?.Name);
+        if (expected != null) Assert.Equal(expectedDistance, hit.Distance, 2);
+    }
+
+    // Rays answered together must answer as each cast alone: the nearest on its own mask, from inside, through
+    // triggers or not, a ray too short to reach, one of no length and one with no direction.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void RaysCastTogetherAnswerAsEachAlone(bool hitTriggers, bool startInColliders)
+    {
+        Row();
+        StaticBox("Ceiling", new Vector2(5, 3), new Vector2(12, 1), WallLayer);
+        Physics2D.QueriesHitTriggers = hitTriggers;
+        Physics2D.QueriesStartInColliders = startInColliders;
+        var rays = new[]
+        {
+            new RayQuery(Vector2.Zero, Vector2.UnitX, 20f, Physics2D.AllLayers),
+            new RayQuery(new Vector2(20, 0), -Vector2.UnitX, 25f, Physics2D.AllLayers),
+            new RayQuery(Vector2.Zero, Vector2.UnitX, 20f, 1 << FarLayer),
+            new RayQuery(new Vector2(2, 0), Vector2.UnitX, 20f, (1 << TriggerLayer) | (1 << WallLayer)),
+            new RayQuery(new Vector2(5, 0), -Vector2.UnitX, 20f, Physics2D.AllLayers),
+            new RayQuery(new Vector2(5, 0), Vector2.UnitY, 5f, 1 << WallLayer),
+            new RayQuery(new Vector2(7, 0), Vector2.UnitY, 5f, 1 << WallLayer),
+            new RayQuery(new Vector2(7, 0), Vector2.UnitX, 1f, Physics2D.AllLayers),
+            new RayQuery(new Vector2(5, 0), Vector2.UnitX, 0f, 1 << WallLayer),
+            new RayQuery(new Vector2(5, 0), Vector2.Zero, 5f, 1 << WallLayer),
+        };
+        var hits = new RaycastHit2D[rays.Length];
+
+        Physics2D.RaycastEach(rays, hits);
+
+        for (int i = 0; i < rays.Length; i++)
+        {
+            var alone = Physics2D.Raycast(rays[i].Origin, rays[i].Direction, rays[i].Distance, rays[i].LayerMask);
+            Assert.Same(alone.Collider, hits[i].Collider);
+            Assert.Equal(alone.Distance, hits[i].Distance);
+            Assert.Equal(alone.Point, hits[i].Point);
+            Assert.Equal(alone.Normal, hits[i].Normal);
+        }
+        Assert.Contains(hits, h => h.Collider?.Name == "Ceiling");
+    }
+
     [Fact]
     public void OverlapsFindCollidersByShapeAndMask()
     {

@@ -27,6 +27,50 @@ public sealed class EnemyMovementTests : IDisposable
         Assert.Equal(expected != 11, zombie.IsOnGrounded());
     }
 
+    // The patrol asks both ground questions of one pair of rays; lifted step by step through the band where only
+    // the longer ray still reaches, over the middle and over an edge, it must answer as the two separate casts do.
+    [Theory]
+    [InlineData(120f)]
+    [InlineData(121.8f)]
+    public void BothGroundAnswersFromOnePairOfRaysMatchTheSeparateCasts(float x)
+    {
+        PlayerRig.Box("Platform", new Vector2(120f, 5.5f), new Vector2(4f, 1f), GameLayers.Ground);
+        var zombie = rig.Spawn<ZomSke>(NameEnemy.Zombie, new Vector2(x, 6f));
+        var body = zombie.GetComponent<Rigidbody2D>()!;
+        body.BodyType = RigidbodyType2D.Kinematic;
+        bool sawOnlyTheLongerRay = false;
+        for (float lift = -0.05f; lift <= 0.3f; lift += 0.01f)
+        {
+            body.Position = new Vector2(x, 6f + lift);
+            int all = zombie.IsAllOnGrounded(out bool grounded);
+            Assert.Equal(zombie.IsAllOnGrounded(), all);
+            Assert.Equal(zombie.IsOnGrounded(), grounded);
+            sawOnlyTheLongerRay |= all != 11 && !grounded;
+        }
+        Assert.True(sawOnlyTheLongerRay);
+    }
+
+    // The patrol's four wall rays in one query: a wall on either side, near the feet only, out of reach, both sides.
+    [Theory]
+    [InlineData(-0.3f, 2f, 20f, true, false)]
+    [InlineData(0.3f, 2f, 20f, false, true)]
+    [InlineData(-0.3f, 0.4f, 20f, true, false)]
+    [InlineData(-3f, 2f, 20f, false, false)]
+    [InlineData(-0.3f, 2f, 0.3f, true, true)]
+    public void BothWallAnswersFromOneQueryMatchTheSeparateCasts(float wallX, float wallHeight, float otherWallX, bool wallLeft, bool wallRight)
+    {
+        PlayerRig.Box("Floor", new Vector2(20f, 4.5f), new Vector2(12f, 1f), GameLayers.Ground);
+        PlayerRig.Box("Wall", new Vector2(20f + wallX + MathF.Sign(wallX) * 0.25f, 5f + wallHeight * 0.5f), new Vector2(0.5f, wallHeight), GameLayers.Ground);
+        PlayerRig.Box("Other Wall", new Vector2(20f + otherWallX + 0.25f, 6f), new Vector2(0.5f, 2f), GameLayers.Ground);
+        var zombie = rig.Spawn<ZomSke>(NameEnemy.Zombie, new Vector2(20f, 5f));
+
+        zombie.IsImpactSides(out bool left, out bool right);
+
+        Assert.Equal((wallLeft, wallRight), (left, right));
+        Assert.Equal(zombie.IsImpactLeft(), left);
+        Assert.Equal(zombie.IsImpactRight(), right);
+    }
+
     [Fact]
     public void APatrolTurnsAtEachLedgeAndNeverFalls()
     {

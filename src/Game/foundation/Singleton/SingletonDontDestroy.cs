@@ -26,6 +26,9 @@ public abstract class SingletonDontDestroy<T> : Component where T : SingletonDon
                 Log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
+            // Asked many times a frame by every enemy: once found, the instance is answered without the lock.
+            var known = _instance;
+            if (known != null) return known;
             lock (_lock)
             {
                 if (_instance == null) _instance = FindOrCreate();
