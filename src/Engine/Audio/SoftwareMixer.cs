@@ -186,6 +186,7 @@ public sealed class SoftwareMixer
         // A clip still being made plays as silence from its start: the voice keeps its place and sounds once it is filled.
         if (!clip.IsReady) return true;
         if (clip.IsStreamed) return MixStreamed(v, buffer, frames, step, loop, target, rampFrames);
+        if (clip.Pcm16 is { } compact) return MixCompact(v, compact, buffer, frames, step, loop, target, rampFrames);
         float[] s = clip.Samples;
         int n = clip.Frames, ch = clip.Channels, right = ch - 1;
         double pos = v.Position;
@@ -210,6 +211,42 @@ public sealed class SoftwareMixer
             else gain = target;
             buffer[2 * i] += l * gain;
             buffer[2 * i + 1] += r * gain;
+            pos += step;
+        }
+        v.Position = pos;
+        v.LastGain = frames > 0 ? gain : v.LastGain;
+        return alive;
+    }
+
+    /// <summary><see cref="Mix"/> for a clip kept as 16-bit: the same reading, each sample scaled back to -1..1.</summary>
+    private static bool MixCompact(Voice v, short[] s, float[] buffer, int frames, double step, bool loop, float target, int rampFrames)
+    {
+        const float unit = 1f / 32768f;
+        var clip = v.Clip!;
+        int n = clip.Frames, ch = clip.Channels, right = ch - 1;
+        double pos = v.Position;
+        float gain = v.LastGain < 0f ? target : v.LastGain;
+        int ramp = Math.Min(frames, rampFrames);
+        float delta = ramp > 0 ? (target - gain) / ramp : 0f;
+        bool alive = true;
+        for (int i = 0; i < frames; i++)
+        {
+            if (pos >= n)
+            {
+                if (!loop || n == 0) { alive = false; break; }
+                pos %= n;
+            }
+            int i0 = (int)pos;
+            int i1 = i0 + 1 < n ? i0 + 1 : loop ? 0 : i0;
+            float frac = (float)(pos - i0);
+            int a = i0 * ch, b = i1 * ch;
+            float l = s[a] + (s[b] - s[a]) * frac;
+            float r = s[a + right] + (s[b + right] - s[a + right]) * frac;
+            if (i < ramp) gain += delta;
+            else gain = target;
+            float scaled = gain * unit;
+            buffer[2 * i] += l * scaled;
+            buffer[2 * i + 1] += r * scaled;
             pos += step;
         }
         v.Position = pos;

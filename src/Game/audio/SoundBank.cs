@@ -67,7 +67,7 @@ public static class SoundBank
         foreach (var clip in cache.Values)
         {
             if (clip.IsStreamed) streamed++;
-            else if (clip.IsReady) bytes += (long)clip.Frames * clip.Channels * sizeof(float);
+            else if (clip.IsReady) bytes += (long)clip.Frames * clip.Channels * (clip.IsCompact ? sizeof(short) : sizeof(float));
         }
         return (bytes, streamed);
     }
@@ -162,7 +162,7 @@ public static class SoundBank
     /// with <paramref name="make"/> (a few at a time, on worker threads) and rewrites the cache. The clips that
     /// <paramref name="streamed"/> picks (the music loops: a minute of stereo each) are streamed from the cache file rather
     /// than kept in memory; one made now waits, silent, until the file holds it, and stays in memory only when the file
-    /// cannot be written. Answers whether everything came from the cache.
+    /// cannot be written. Clips kept in memory are kept as 16-bit. Answers whether everything came from the cache.
     /// </summary>
     public static bool FillPending(IReadOnlyList<AudioClip> pending, string? cacheFile, string key, Func<string, AudioClip> make, Func<string, bool> streamed)
     {
@@ -171,7 +171,7 @@ public static class SoundBank
         foreach (var clip in pending)
         {
             if (stored != null && stored.TryGetValue(clip.Name, out var kept) && kept.Channels == clip.Channels && kept.Frequency == clip.Frequency)
-                clip.Fill(kept);
+                clip.FillCompact(kept);
             else missing.Add(clip);
         }
         var madeToStream = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
@@ -183,7 +183,7 @@ public static class SoundBank
             {
                 var made = make(clip.Name);
                 if (cacheFile != null && streamed(clip.Name)) lock (madeToStream) madeToStream[clip.Name] = made;
-                else clip.Fill(made);
+                else clip.FillCompact(made);
             }
             catch (Exception e) { Log.Error($"sound '{clip.Name}' could not be made: {e.Message}"); }
         });
@@ -199,7 +199,7 @@ public static class SoundBank
         foreach (var clip in pending)
         {
             if (!madeToStream.TryGetValue(clip.Name, out var made)) continue;
-            clip.Fill(fromFile != null && fromFile.TryGetValue(clip.Name, out var kept) ? kept : made);
+            clip.FillCompact(fromFile != null && fromFile.TryGetValue(clip.Name, out var kept) ? kept : made);
         }
         return false;
     }

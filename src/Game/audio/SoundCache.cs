@@ -107,12 +107,12 @@ public static class SoundCache
                     writer.Write(clip.Channels);
                     writer.Write(clip.Frequency);
                     writer.Write(clip.Frames * clip.Channels);
-                    if (!clip.IsStreamed)
+                    if (!clip.IsStreamed && !clip.IsCompact)
                     {
                         writer.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
                         continue;
                     }
-                    // A streamed clip is copied a piece at a time rather than read whole into memory.
+                    // A streamed or compact clip is copied a piece at a time rather than made whole in memory.
                     chunk ??= new float[CopyFrames * 2];
                     for (int frame = 0; frame < clip.Frames; frame += CopyFrames)
                     {

@@ -109,9 +109,12 @@ public class SoundCacheTests : IDisposable
         Assert.Equal(start == "from the cache" ? 0 : 2, made.Count);
         Assert.All(pending, clip => Assert.True(clip.IsReady));
         Assert.Equal(start != "an unwritable folder", pending[0].IsStreamed);
-        Assert.False(pending[1].IsStreamed);
-        Assert.Equal(Make("song").Samples, pending[0].Samples);
+        // What stays in memory is kept as 16-bit: the beep's samples are whole steps, the song's within one.
+        Assert.True(pending[1].IsCompact);
         Assert.Equal(Make("beep").Samples, pending[1].Samples);
+        var song = Make("song").Samples;
+        var heard = pending[0].Samples;
+        for (int i = 0; i < song.Length; i++) Assert.True(MathF.Abs(song[i] - heard[i]) <= 1f / 65536f, $"song sample {i}");
         if (start != "an unwritable folder") Assert.NotNull(SoundCache.Read(path, "build-a"));
     }
 
