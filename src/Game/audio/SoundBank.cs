@@ -155,6 +155,13 @@ public static class SoundBank
         foreach (var job in jobs) pending.Add(job.clip);
         string key = SoundCache.KeyFor(typeof(SoundBank).Assembly, typeof(AudioClip).Assembly);
         LoadedFromCache = FillPending(pending, cacheFile, key, name => Render(recipes[name]), IsMusic);
+        // The floats the sounds were read or synthesised into are garbage now (the effects are kept as 16-bit, the loops
+        // play from the cache file), and so is most of what the start has made so far; steady play never brings a
+        // collection, so one here gives it back before the level's drawing grows the process (a few ms on a warm start,
+        // 10-15 on a first start with tens of megabytes of synthesis behind it).
+        long start = Stopwatch.GetTimestamp();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Detail($"sounds {(LoadedFromCache ? "read from the cache" : "made and cached")}; their working memory given back in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
     }
 
     /// <summary>
