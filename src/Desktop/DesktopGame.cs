@@ -38,6 +38,7 @@ public sealed class DesktopGame : XnaGame
     private int lastNumberedShot;
     private bool fixedStep;
     private bool quitAfterDraw;
+    private double updateMs;
     private bool paused;
     private float rumbleApplied;
     private SdlInput? sdlInput;
@@ -74,6 +75,7 @@ public sealed class DesktopGame : XnaGame
         Window.ClientSizeChanged += (_, _) => resizePending = true;
         fixedStep = options.ScreenshotEvery != null || GameEntry.ScriptedInput;
         SyncScreenSize();
+        StartupReport.Mark("initialize");
         if (options.InputLog != null) inputLog = new InputLog(options.InputLog);
         if (options.InputThroughSdl && InputScript.Current is { } script)
         {
@@ -87,6 +89,7 @@ public sealed class DesktopGame : XnaGame
         renderer = new DrawListRenderer(GraphicsDevice);
         audio = AudioPump.TryCreate();
         if (options.Screenshot != null) blit = new SpriteBatch(GraphicsDevice);
+        StartupReport.Mark("renderer and sound");
     }
 
     protected override void Update(GameTime gameTime)
@@ -97,14 +100,18 @@ public sealed class DesktopGame : XnaGame
         inputLog?.AfterInput(framesRun);
         HandleHostKeys();
 
+        long updateStart = Stopwatch.GetTimestamp();
         var world = World.Current;
         world.Tick(fixedStep ? HeadlessRunner.StepSeconds : (float)gameTime.ElapsedGameTime.TotalSeconds);
         inputLog?.AfterTick(framesRun, world);
+        if (framesRun == 0) StartupReport.Mark("first tick");
         world.GetService<RenderSystem>().Build(drawList);
+        if (framesRun == 0) StartupReport.Mark("draw list");
         audio?.Pump();
         if (Screen.FullScreen != graphics.IsFullScreen) ToggleFullscreen();
         ApplyRumble(Input.GamepadConnected ? Input.RumbleStrength : 0f);
 
+        updateMs = Stopwatch.GetElapsedTime(updateStart).TotalMilliseconds;
         framesRun++;
         if (GameEntry.QuitRequested || (options.Frames is int n && framesRun >= n)) quitAfterDraw = true;
         base.Update(gameTime);
@@ -159,7 +166,8 @@ public sealed class DesktopGame : XnaGame
         }
         lastFrameEnd = drawEnd;
         base.Draw(gameTime);
-        GameEntry.FrameDrawn();
+        GpuFinish.Flush();
+        GameEntry.FrameDrawn(updateMs, Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
         if (quitAfterDraw) Exit();
         else if (!options.Uncapped) limiter.Wait(Time.TargetFrameRate);
     }

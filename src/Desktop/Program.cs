@@ -11,6 +11,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupReport.Mark("main");
         HostOptions options;
         try
         {
@@ -40,6 +41,7 @@ public static class Program
             // Before MonoGame touches OpenAL: a machine without a sound card gets the silent backend.
             AudioBackend.PrepareForDevice();
             using var game = new DesktopGame(options);
+            StartupReport.Mark("window");
             game.Run();
             // The game's own code (a refused start) wins over a clean window close.
             return game.ExitCode != Program.ExitOk ? game.ExitCode : GameEntry.ExitCode;

@@ -16,14 +16,6 @@ public sealed class TextureCache : IDisposable
 
     public TextureCache(GraphicsDevice device) { this.device = device; }
 
-    /// <summary>
-    /// Uploads the textures registered since the last call, so a sprite that first appears in the middle of play
-    /// (a pick-up, an effect) does not make that frame create and fill a texture.
-    /// </summary>
-    public void UploadNew()
-    {
-        for (int id = textures.Count; id < TextureRegistry.Count; id++) Get(id);
-    }
 
     /// <summary>The texture for a registry id; null for an id the registry does not have.</summary>
     public Texture2D? Get(int id)
@@ -48,11 +40,29 @@ public sealed class TextureCache : IDisposable
         return tex;
     }
 
+    /// <summary>
+    /// Uploads every texture registered since the last call, before the frame's first draw, so a sprite that first
+    /// appears in the middle of play (a pick-up, an effect) does not make that frame create and fill a texture. The
+    /// driver waits for the drawing it has queued on the first upload of a frame (a software rasterizer for a whole
+    /// frame's worth), so they go up together rather than one by one as they first come on screen. A texture drawn
+    /// before this call (which makes room for every id below it) is still counted here.
+    /// </summary>
+    public void UploadNew()
+    {
+        int count = TextureRegistry.Count;
+        if (uploadedThrough >= count) return;
+        for (int id = uploadedThrough; id < count; id++) Get(id);
+        uploadedThrough = count;
+    }
+
+    private int uploadedThrough;
+
     public void Dispose()
     {
         for (int i = 0; i < textures.Count; i++) textures[i]?.Dispose();
         textures.Clear();
         sources.Clear();
         versions.Clear();
+        uploadedThrough = 0;
     }
 }

@@ -89,10 +89,12 @@ public static class GameEntry
             SoundBank.BeginLoading(Path.Combine(DataDirectory.Resolve(options.DataDir), SoundBank.CacheFileName));
         // Faulty content stops the start before the profile is opened, so nothing is saved from wrong data.
         if (!command.Demo && RefuseFaultyContent(options)) return;
+        StartupReport.Mark("content check");
         string dir = DataDirectory.Open(options.DataDir);
         if (cleanVerdict is var (verdictFile, verdictKey) && DataDirectory.Problem == null) ContentVerdict.RememberClean(verdictFile, verdictKey);
         cleanVerdict = null;
         OpenProfile();
+        StartupReport.Mark("profile");
         ServiceOptions.Current = ServiceOptions.Parse(options.ExtraArgs);
         if (ServiceOptions.Current.AnalyticsReport) Environment.Exit(AnalyticsReport.Write(Console.Out, DataDirectory.GetPath(AnalyticsStore.FileName)));
         Seed = options.Seed ?? Environment.TickCount;
@@ -107,11 +109,13 @@ public static class GameEntry
         if (command.Level is int level) GameScene.BuildAndLoad(options, level, command.TestLevel);
         else if (command.Demo) DemoScene.Build();
         else GameScene.BuildGame(options);
+        StartupReport.Mark("scene");
         ScriptedInput = command.InputScript != null;
         InputScript.Current = command.InputScript != null ? InputScript.Load(command.InputScript) : null;
         InputScript.Current?.Attach(World.Current);
         PlatformServices.Start();
         ReportProfileState();
+        StartupReport.Mark("services");
     }
 
     // Written once the data folder is open, after a clean check.
@@ -208,10 +212,10 @@ public static class GameEntry
     /// <summary>Asks the host to close the game at the end of this frame.</summary>
     public static void RequestQuit() => QuitRequested = true;
 
-    /// <summary>The host drew a frame (start-up timing, with --startup-report).</summary>
-    public static void FrameDrawn()
+    /// <summary>The host drew a frame (start-up timing, with --startup-report): what its update and its drawing took.</summary>
+    public static void FrameDrawn(double updateMs, double drawMs)
     {
-        StartupReport.FrameDrawn();
+        StartupReport.FrameDrawn(updateMs, drawMs);
         MemoryReport.FrameDrawn();
     }
 }

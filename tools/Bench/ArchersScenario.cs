@@ -16,9 +16,6 @@ public sealed class ArchersScenario : IBenchScenario
     public string Description => "ten skeleton archers shooting at the player in the real game scene";
     public int DefaultObjectCount => 0;
 
-    // As the level scenario: the physics library may allocate a contact for a new touching pair beyond its pool.
-    public bool MustNotAllocate => false;
-
     public void Build(int objectCount)
     {
         var scene = BenchLevels.Load("TestLevels/BenchArchers", LevelNumber);

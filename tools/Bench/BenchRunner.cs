@@ -7,7 +7,7 @@ namespace BlockBrawl.Bench;
 /// <summary>What one scenario measured.</summary>
 public readonly record struct BenchResult(
     string Scenario, int Objects, int Frames, double MeanMs, double P50Ms, double P95Ms, double P99Ms, double MaxMs,
-    double BytesPerFrame, int Collections, int Commands);
+    double BytesPerFrame, int Collections, int Commands, int StoppedFrames);
 
 /// <summary>
 /// Builds a scenario in a fresh world, runs warm-up frames (first Start calls, list growth), then times
@@ -74,6 +74,7 @@ public static class BenchRunner
         var render = world.GetService<RenderSystem>();
         var drawList = new DrawList();
 
+        warmupFrames = Math.Max(warmupFrames, scenario.MinimumWarmupFrames);
         for (int i = 0; i < warmupFrames; i++) Frame(world, render, drawList);
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -82,6 +83,7 @@ public static class BenchRunner
         var ticks = new long[measuredFrames];
         bool debugFrames = Environment.GetEnvironmentVariable("BENCH_FRAMES") != null;
         int gen0 = GC.CollectionCount(0);
+        int stopped = 0;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         Measuring = true;
         for (int i = 0; i < measuredFrames; i++)
@@ -90,6 +92,8 @@ public static class BenchRunner
             long start = Stopwatch.GetTimestamp();
             Frame(world, render, drawList);
             ticks[i] = Stopwatch.GetTimestamp() - start;
+            // A world whose game time stands still (a screen stopped it) measures nothing of the fight.
+            if (Time.DeltaTime <= 0f) stopped++;
             if (debugFrames)
             {
                 long got = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -105,7 +109,7 @@ public static class BenchRunner
         for (int i = 0; i < ticks.Length; i++) total += ticks[i];
         return new BenchResult(scenario.Name, CountObjects(world), measuredFrames,
             Ms(total / ticks.Length), Ms(Percentile(ticks, 0.50)), Ms(Percentile(ticks, 0.95)), Ms(Percentile(ticks, 0.99)), Ms(ticks[^1]),
-            bytes / (double)measuredFrames, collections, drawList.CommandCount);
+            bytes / (double)measuredFrames, collections, drawList.CommandCount, stopped);
     }
 
     private static void Frame(World world, RenderSystem render, DrawList drawList)

@@ -17,8 +17,8 @@ public sealed class CombatScenario : IBenchScenario
     public string Description => "the player punching, kicking, slashing and shooting through walkers and chests";
     public int DefaultObjectCount => 0;
 
-    // Reported for now: skeleton animation and body switch-offs still allocate a little (see the README).
-    public bool MustNotAllocate => false;
+    // The entrance and two rounds of the three weapons (each weapon's first swing, shot, hit and kill come first).
+    public int MinimumWarmupFrames => 720;
 
     public void Build(int objectCount)
     {

@@ -16,19 +16,10 @@ public sealed class DragonScenario : IBenchScenario
     public string Description => "the dragon flying and breathing fire over the player in the real game scene";
     public int DefaultObjectCount => 0;
 
-    // As the level scenario: the physics library may allocate a contact for a new touching pair beyond its pool.
-    public bool MustNotAllocate => false;
 
     public void Build(int objectCount)
     {
-        var options = new GameStartOptions { Headless = true };
-        var scene = GameScene.Build(options);
-        var text = Resources.Load<TextAsset>("TestLevels/BenchDragon") ?? throw new InvalidOperationException("content/TestLevels/BenchDragon.txt is missing");
-        Resources.Register(LevelResources.LevelTextPath(LevelNumber), text);
-        LevelResources.Load(LevelNumber);   // a broken bench level fails here, with its file and line
-        scene.Ui?.SetActiveMainPanel(false);
-        scene.GameManager.LoadMap(LevelNumber);
-        scene.Ui?.SetActiveTransitionPanel();
+        var scene = BenchLevels.Load("TestLevels/BenchDragon", LevelNumber);
         var driver = new GameObject("Bench Driver").AddComponent<BenchPlayerDriver>();
         driver.player = scene.Player;
         driver.immortal = true;

@@ -16,21 +16,24 @@ public sealed class KingScenario : IBenchScenario
     public string Description => "the archer king's rain, volleys and arrows at the player in the real game scene";
     public int DefaultObjectCount => 0;
 
-    // As the level scenario: the physics library may allocate a contact for a new touching pair beyond its pool.
-    public bool MustNotAllocate => false;
+    // The offer declined, then a rain (every nine seconds) and the volleys and single arrows around it.
+    public int MinimumWarmupFrames => 720;
+
 
     public void Build(int objectCount)
     {
-        var options = new GameStartOptions { Headless = true };
-        var scene = GameScene.Build(options);
-        var text = Resources.Load<TextAsset>("TestLevels/BenchKing") ?? throw new InvalidOperationException("content/TestLevels/BenchKing.txt is missing");
-        Resources.Register(LevelResources.LevelTextPath(LevelNumber), text);
-        LevelResources.Load(LevelNumber);
-        scene.Ui?.SetActiveMainPanel(false);
-        scene.GameManager.LoadMap(LevelNumber);
-        scene.Ui?.SetActiveTransitionPanel();
+        var scene = BenchLevels.Load("TestLevels/BenchKing", LevelNumber);
         var driver = new GameObject("Bench Driver").AddComponent<BenchPlayerDriver>();
         driver.player = scene.Player;
         driver.immortal = true;
+        arrows = new GameObject("Bench Arrow Count").AddComponent<BenchShotCounter>();
+        arrows.templates = new[] { BossPrefabs.KingArrow, BossPrefabs.KingRainArrow };
     }
+
+    private BenchShotCounter? arrows;
+
+    public string? Check() => arrows is { Shots: > 0 } ? null : "the king shot no arrow in the measured frames";
+
+    /// <summary>The king's arrows shot in the measured frames (the bench prints it).</summary>
+    public int Shots => arrows?.Shots ?? 0;
 }

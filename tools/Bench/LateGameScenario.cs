@@ -16,8 +16,8 @@ public sealed class LateGameScenario : IBenchScenario
     public string Description => "the troll, 30 walkers and 10 archers around the player attacking";
     public int DefaultObjectCount => 0;
 
-    // As the level scenario: new touching pairs beyond the physics library's contact pool allocate there.
-    public bool MustNotAllocate => false;
+    // The crowd has closed in, the troll has swung, thrown and leapt, endermen have teleported.
+    public int MinimumWarmupFrames => 600;
 
     public void Build(int objectCount)
     {

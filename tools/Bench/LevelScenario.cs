@@ -10,14 +10,13 @@ public sealed class LevelScenario : IBenchScenario
     public string Description => "level 1 in the real game scene, the player running back and forth and jumping";
     public int DefaultObjectCount => 0;
 
-    // Reported, not enforced: when touching pairs beyond the physics library's contact pool form (an enemy walks
-    // into the player, a creeper blows up) the library allocates a contact. Our own code allocates nothing here.
-    public bool MustNotAllocate => false;
 
     public void Build(int objectCount)
     {
+        BenchLevels.PrepareSounds();
         var scene = GameScene.BuildAndLoad(new GameStartOptions { Headless = true }, 1);
         new GameObject("Bench Driver").AddComponent<BenchPlayerDriver>().player = scene.Player;
+        new GameObject("Bench Offer Decliner").AddComponent<BenchOfferDecliner>();
     }
 }
 

@@ -50,7 +50,7 @@ public static class Program
             return 2;
         }
 
-        bool allocates = false;
+        bool allocates = false, stopped = false;
         Console.WriteLine($"warm-up {warmup} frames, measured {frames} frames, step 1/60 s, update + draw-list build"
             + (jitWarmup > 0 ? $"; each scenario first played {jitWarmup} frames (or until the JIT is quiet) for the JIT" : "; no JIT warm-up"));
         foreach (var s in chosen)
@@ -61,12 +61,25 @@ public static class Program
             trace?.Print();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{r.Scenario}: {r.Objects} objects, {r.Commands} draw commands/frame | mean {r.MeanMs:0.000} ms  p50 {r.P50Ms:0.000}  p95 {r.P95Ms:0.000}  p99 {r.P99Ms:0.000}  max {r.MaxMs:0.000} | {r.BytesPerFrame:0.###} B/frame allocated, {r.Collections} gen0 GCs"));
+            if (s.MinimumWarmupFrames > warmup) Console.WriteLine($"  (warmed up for {s.MinimumWarmupFrames} frames)");
             if (s is CombatScenario) Console.WriteLine($"  {CombatScenario.Kills} enemies killed by the end");
+            if (s is KingScenario king) Console.WriteLine($"  {king.Shots} arrows shot in the measured frames");
+            if (s.Check() is { } wrong)
+            {
+                Console.WriteLine($"  ({r.Scenario}: {wrong})");
+                stopped = true;
+            }
+            if (r.StoppedFrames > 0)
+            {
+                Console.WriteLine($"  ({r.Scenario}: game time stood still in {r.StoppedFrames} measured frames)");
+                stopped = true;
+            }
             if (r.BytesPerFrame > 0 && s.MustNotAllocate) allocates = true;
-            else if (r.BytesPerFrame > 0) Console.WriteLine($"  ({r.Scenario}: reported only; the physics library allocates when a new contact pair forms beyond its pool)");
+            else if (r.BytesPerFrame > 0) Console.WriteLine($"  ({r.Scenario}: reported only)");
         }
         if (allocates) Console.WriteLine("FAIL: steady state allocates");
-        return allocates ? 1 : 0;
+        if (stopped) Console.WriteLine("FAIL: a scenario measured a world standing still or a fight that did not happen");
+        return allocates || stopped ? 1 : 0;
     }
 
     private static string Next(string[] args, ref int i)

@@ -20,13 +20,7 @@ public sealed class PyroScenario : IBenchScenario
 
     public void Build(int objectCount)
     {
-        var scene = GameScene.Build(new GameStartOptions { Headless = true });
-        var text = Resources.Load<TextAsset>("TestLevels/BenchPyro") ?? throw new InvalidOperationException("content/TestLevels/BenchPyro.txt is missing");
-        Resources.Register(LevelResources.LevelTextPath(LevelNumber), text);
-        LevelResources.Load(LevelNumber);   // a broken bench level fails here, with its file and line
-        scene.Ui?.SetActiveMainPanel(false);
-        scene.GameManager.LoadMap(LevelNumber);
-        scene.Ui?.SetActiveTransitionPanel();
+        var scene = BenchLevels.Load("TestLevels/BenchPyro", LevelNumber);
         var driver = new GameObject("Bench Driver").AddComponent<BenchPlayerDriver>();
         driver.player = scene.Player;
         driver.immortal = true;

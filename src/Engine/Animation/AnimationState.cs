@@ -44,6 +44,9 @@ public sealed class AnimationState
     public void ReserveEntries(int count)
     {
         while (free.Count < count) free.Push(new TrackEntry(0, UnusedClip, false));
+        // Every reserved entry may end in one frame before it is taken back.
+        ended.EnsureCapacity(count);
+        free.EnsureCapacity(count);
     }
 
     private static readonly AnimationClip UnusedClip = AnimationClip.Empty("");

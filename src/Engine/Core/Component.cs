@@ -82,6 +82,13 @@ public abstract class Component : EngineObject
     /// </summary>
     public SequenceHandle StartSequence(IEnumerator routine) => GameObject.World.Sequences.Start(this, routine);
 
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, as a sequence that waits once and
+    /// then calls it would, stopping with this component in the same way; it builds no enumerator, so with a kept
+    /// delegate it allocates nothing.
+    /// </summary>
+    public SequenceHandle StartDelayedCall(float seconds, Action action) => GameObject.World.Sequences.StartDelayed(this, seconds, action);
+
     public void StopSequence(SequenceHandle handle) => GameObject.World.Sequences.Stop(handle);
     public void StopAllSequences() => GameObject.World.Sequences.StopAll(this);
 }

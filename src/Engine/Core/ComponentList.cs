@@ -15,6 +15,13 @@ internal sealed class ComponentList
     public int Count => count;
     public Component? this[int i] => items[i];
 
+    /// <summary>Room for <paramref name="capacity"/> components without growing.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (items.Length < capacity) Array.Resize(ref items, capacity);
+        index.EnsureCapacity(capacity);
+    }
+
     public void Add(Component c)
     {
         if (index.ContainsKey(c)) return;

@@ -30,6 +30,19 @@ public sealed class Lifecycle
 
     public bool IsConstructing => constructionDepth > 0;
 
+    /// <summary>
+    /// Room for <paramref name="extra"/> more components switched on than now, in the per-frame lists and the start
+    /// queue (done while a level loads, so a burst of pooled copies switched on in a fight grows nothing).
+    /// </summary>
+    public void Reserve(int extra)
+    {
+        updates.EnsureCapacity(updates.Count + extra);
+        lateUpdates.EnsureCapacity(lateUpdates.Count + extra);
+        fixedUpdates.EnsureCapacity(fixedUpdates.Count + extra);
+        startQueue.EnsureCapacity(extra);
+        startRunning.EnsureCapacity(extra);
+    }
+
     internal void BeginConstruction() => constructionDepth++;
 
     internal void EndConstruction()

@@ -21,6 +21,9 @@ public sealed class Transform : Component
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
+
+    /// <summary>Room for <paramref name="extra"/> more children than it has, so parenting that many later grows nothing.</summary>
+    public void ReserveChildren(int extra) => children.EnsureCapacity(children.Count + extra);
     public Transform Root { get { var t = this; while (t.Parent != null) t = t.Parent; return t; } }
 
     /// <summary>Bumped whenever this transform's world matrix may have changed; lets renderers cache derived values.</summary>

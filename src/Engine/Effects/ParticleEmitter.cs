@@ -25,8 +25,17 @@ public sealed class ParticleEmitter : Renderer
     private EffectRandom random = new(1);
     private Rect bounds;
 
-    /// <summary>Most particles alive at once; extra emissions are dropped.</summary>
-    public int Capacity { get; set; } = 64;
+    private int capacity = 64;
+
+    /// <summary>
+    /// Most particles alive at once; extra emissions are dropped. Setting it makes the buffer at once, so a pooled
+    /// copy made while a level is built (and switched off before it ever woke) plays its first time allocating nothing.
+    /// </summary>
+    public int Capacity
+    {
+        get => capacity;
+        set { capacity = value; EnsureCapacity(); }
+    }
     public bool PlayOnEnable { get; set; } = true;
     /// <summary>Particles emitted at once when playing starts.</summary>
     public int BurstCount { get; set; }

@@ -54,6 +54,9 @@ public abstract class Collider2D : Component
     private int poseVersion = -1;
     private Action<GameObject>? layerChangedHandler;
 
+    // Made with the collider, not at its first switch-on: an attack box first opened in a fight allocates nothing.
+    protected Collider2D() => layerChangedHandler = OnLayerChanged;
+
     /// <summary>Centre of the shape in the object's local space (units).</summary>
     public Vector2 Offset
     {
@@ -106,7 +109,6 @@ public abstract class Collider2D : Component
     {
         world = PhysicsWorld2D.For(GameObject.World);
         world.Register(this);
-        layerChangedHandler ??= OnLayerChanged;
         GameObject.LayerChanged += layerChangedHandler;
         Attach(world.FindLiveBody(Transform));
     }
@@ -119,12 +121,23 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>
-    /// Builds the shape now for a collider that starts switched off under a live body (an attack box opened only
-    /// while a swing lands), so switching it on in play builds nothing. Does nothing when it already has a shape.
+    /// Builds, under a live body, the shapes of both facings now: for a collider that starts switched off (an attack
+    /// box opened only while a swing lands) and for one whose character has not turned yet (a sensor behind it), so
+    /// switching it on or turning round in play builds nothing.
     /// </summary>
     public void PrepareShape()
     {
-        if (fixture != null || !GameObject.ActiveInHierarchy) return;
+        if (!GameObject.ActiveInHierarchy) return;
+        if (fixture != null)
+        {
+            if (attachedBody == null) return;
+            var mirrored = shapePose * Matrix3x2.CreateScale(-1f, 1f);
+            if (SameShape(mirrored, shapePose)) return;
+            PrepareSpare(attachedBody, mirrored);
+            // The turn keeps the shape worn now beside the prepared one: the room for a second spare is made here.
+            moreSpares ??= new Spare[MaxSpares - 1];
+            return;
+        }
         var body = PhysicsWorld2D.For(GameObject.World).FindLiveBody(Transform);
         if (body == null) return;
         attachedBody = body;

@@ -28,6 +28,13 @@ public sealed class FilteringBroadPhase : IBroadPhase
 
     public int ProxyCount { get; private set; }
 
+    /// <summary>Room for <paramref name="pairs"/> pairs found in one update and <paramref name="moves"/> moved proxies, so neither buffer grows in play.</summary>
+    public void Reserve(int pairs, int moves)
+    {
+        if (pairBuffer.Length < pairs) Array.Resize(ref pairBuffer, pairs);
+        if (moveBuffer.Length < moves) Array.Resize(ref moveBuffer, moves);
+    }
+
     public int AddProxy(ref AABB aabb)
     {
         int proxyId = tree.AddProxy(ref aabb);

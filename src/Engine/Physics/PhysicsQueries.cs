@@ -23,7 +23,8 @@ internal sealed class PhysicsQueries
     private readonly RayCastReportFixtureDelegate rayCallback;
     private readonly BroadPhaseRayCastCallback nearestRayCallback;
     private readonly QueryReportFixtureDelegate gatherCallback;
-    private readonly List<Collider2D> candidates = new();
+    // Room for a busy spot's candidates from the start: a query in a crowd grows nothing.
+    private readonly List<Collider2D> candidates = new(64);
     private readonly Dictionary<NVector2, DistanceProxy> boxProxies = new();
     private readonly DistanceProxy pointProxy = new(new CircleShape(0.001f, 0f), 0);
 

@@ -115,6 +115,34 @@ public sealed class PhysicsWorld2D : IPhysicsSimulation
         finally { stepping = false; }
     }
 
+    private const int CollidersPerBody = 4;
+    // Candidate pairs the broad phase may list for each new touching pair (most candidates never touch).
+    private const int PairsPerContact = 8;
+
+    /// <summary>
+    /// Makes the simulation ready for <paramref name="extraContacts"/> more touching pairs and
+    /// <paramref name="extraBodies"/> more bodies (with their colliders) than it has now, so that a fight's new pairs
+    /// (an enemy walking into the player, a swing landing) take contacts from the library's pool instead of making
+    /// them. Call it while a level loads, not from a physics callback. Nothing in play moves or collides differently:
+    /// the contacts are put straight into the pool, so no pair is found early and no broad-phase id changes.
+    /// </summary>
+    public void ReserveContacts(int extraContacts, int extraBodies = 0)
+    {
+        if (stepping) throw new InvalidOperationException("contacts cannot be reserved from inside a physics callback");
+        if (extraContacts < 0 || extraBodies < 0) throw new ArgumentOutOfRangeException(nameof(extraContacts));
+        ContactPool.Fill(Aether.ContactManager, extraContacts);
+        // The broad phase's buffers: every proxy may move in one step, a crowd finds many pairs at once.
+        if (Aether.ContactManager.BroadPhase is FilteringBroadPhase broadPhase)
+            broadPhase.Reserve(PairsPerContact * extraContacts, broadPhase.ProxyCount + extraBodies * CollidersPerBody);
+        // The engine's own lists of live bodies and colliders: room for the level to double what is live now (its
+        // later checkpoints and pooled copies switch on in play) and for the extra bodies with their colliders.
+        bodies.EnsureCapacity(2 * bodies.Count + extraBodies);
+        colliders.EnsureCapacity(2 * colliders.Count + extraBodies * CollidersPerBody);
+        // The solver's island holds every body and contact of the world: sized now, it does not grow in play.
+        Aether.Island.Reset(Aether.BodyList.Count + extraBodies, Aether.ContactManager.ContactCount + extraContacts,
+            Aether.JointList.Count, Aether.ContactManager);
+    }
+
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = Physics2D.AllLayers)
         => queries.Raycast(origin, direction, distance, layerMask);
 

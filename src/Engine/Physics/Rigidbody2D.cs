@@ -22,7 +22,8 @@ public sealed class Rigidbody2D : Component
     private float angularVelocityDegrees;
 
     private readonly Body body = new();
-    private readonly List<Collider2D> colliders = new();
+    // A character's body, head, sensors and attack box without growing when the attack box first joins in a fight.
+    private readonly List<Collider2D> colliders = new(8);
     private PhysicsWorld2D? world;
     private bool live;
     internal int registryIndex = -1;

@@ -74,6 +74,14 @@ public sealed class DrawPass
         ViewHalfHeight = 1f;
     }
 
+    /// <summary>Makes room for <paramref name="capacity"/> commands, so a frame up to that many grows nothing.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (commands.Length >= capacity) return;
+        Array.Resize(ref commands, capacity);
+        Array.Resize(ref keys, capacity);
+    }
+
     public void Add(in DrawCommand command, int sortingLayer, int order)
     {
         if (count == commands.Length)
@@ -153,9 +161,14 @@ public sealed class DrawList
         return pass;
     }
 
+    /// <summary>Commands a world pass has room for from its first frame.</summary>
+    public const int WorldPassCapacity = 2048;
+
     public DrawPass BeginWorldPass(string name, Vector2 center, float halfHeight, Color? clear = null)
     {
         var p = BeginPass(DrawSpace.World, name);
+        // A busy world view (a crowd fight and its particles) fits from the first frame: its peaks grow nothing later.
+        p.EnsureCapacity(WorldPassCapacity);
         p.ViewCenter = center;
         p.ViewHalfHeight = halfHeight;
         p.ClearColor = clear;

@@ -6,7 +6,7 @@ namespace BlockBrawl.Engine.Rendering;
 /// The game's bitmap font: printable ASCII with variable advances, baked into the "font" texture together with an
 /// outlined (dilated) copy of every glyph, so an outline costs one extra quad per glyph instead of eight.
 /// Metrics are in font pixels; a <c>scale</c> says how many pass units one font pixel covers (integers stay crisp).
-/// Drawing walks the string directly and allocates nothing.
+/// Drawing walks the characters directly (a string or a reused buffer) and allocates nothing.
 /// </summary>
 public static class PixelFont
 {
@@ -44,14 +44,14 @@ public static class PixelFont
     public static int Advance(char c) => c == '\n' || c == '\r' ? 0 : widths[Index(c)] + Spacing;
 
     /// <summary>Size of a text block in pass units at <paramref name="pixelSize"/> units per font pixel.</summary>
-    public static Vector2 Measure(string text, float pixelSize, float maxWidth = 0f)
+    public static Vector2 Measure(ReadOnlySpan<char> text, float pixelSize, float maxWidth = 0f)
     {
         MeasurePixels(text, WrapPixels(maxWidth, pixelSize), out int w, out int h);
         return new Vector2(w * pixelSize, h * pixelSize);
     }
 
     /// <summary>Block size in font pixels; <paramref name="maxWidthPixels"/> 0 means no wrapping.</summary>
-    public static void MeasurePixels(string text, int maxWidthPixels, out int width, out int height)
+    public static void MeasurePixels(ReadOnlySpan<char> text, int maxWidthPixels, out int width, out int height)
     {
         width = 0;
         int lines = 0, start = 0;
@@ -69,7 +69,7 @@ public static class PixelFont
     /// following line begins at <paramref name="next"/>. Breaks at '\n', and with a width limit at the last space that
     /// fits (or inside a word longer than the limit). Returns false when there is no line left.
     /// </summary>
-    public static bool NextLine(string text, int start, int maxWidthPixels, out int end, out int next, out int width)
+    public static bool NextLine(ReadOnlySpan<char> text, int start, int maxWidthPixels, out int end, out int next, out int width)
     {
         end = next = start;
         width = 0;
@@ -100,11 +100,11 @@ public static class PixelFont
     /// Draws text as glyph quads. <paramref name="position"/> is the point of the block named by <paramref name="align"/>;
     /// Screen passes are y down, World passes y up. Outline and shadow go behind every glyph of the block.
     /// </summary>
-    public static void Draw(DrawPass pass, string text, Vector2 position, float scale, Color color,
+    public static void Draw(DrawPass pass, ReadOnlySpan<char> text, Vector2 position, float scale, Color color,
         TextAlign align = TextAlign.TopLeft, int sortingLayer = 0, int order = 0,
         Color? outline = null, Color? shadow = null, float maxWidth = 0f)
     {
-        if (string.IsNullOrEmpty(text) || scale <= 0f) return;
+        if (text.IsEmpty || scale <= 0f) return;
         int wrap = WrapPixels(maxWidth, scale);
         MeasurePixels(text, wrap, out int blockW, out int blockH);
         bool up = pass.Space == DrawSpace.World;
@@ -137,7 +137,7 @@ public static class PixelFont
         public readonly int Order = order;
     }
 
-    private static void DrawLayer(ref Layout l, string text, int wrap, int blockW, TextAlign align, Color color, bool outlined, int offset)
+    private static void DrawLayer(ref Layout l, ReadOnlySpan<char> text, int wrap, int blockW, TextAlign align, Color color, bool outlined, int offset)
     {
         int textureId = TextureId, start = 0, lineTop = 0;
         float ax = align.Horizontal();

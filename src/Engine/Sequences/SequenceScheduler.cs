@@ -36,6 +36,8 @@ public sealed class SequenceScheduler
         public int Generation;
         public bool Alive;
         public int LastStepFrame = -1;
+        // A delayed call: no enumerator, only this to run once the wait is over.
+        public Action? Then;
     }
 
     private readonly List<Routine> running = new();
@@ -57,6 +59,25 @@ public sealed class SequenceScheduler
         var handle = new SequenceHandle(r);
         if (!owner.IsActiveAndEnabled) { Kill(r); return handle; }
         Step(r);
+        return handle;
+    }
+
+    /// <summary>A sequence that waits <paramref name="seconds"/> of game time and then calls <paramref name="action"/>.</summary>
+    public SequenceHandle StartDelayed(Component owner, float seconds, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var r = free.Count > 0 ? free.Pop() : new Routine();
+        r.Owner = owner;
+        r.Alive = true;
+        r.Stack.Clear();
+        r.Then = action;
+        // As a sequence's first step that yields a wait: the earliest it can resume is the next frame.
+        r.Kind = WaitKind.GameTime;
+        r.Deadline = Time.TimeSinceStart + seconds;
+        r.LastStepFrame = Time.FrameCount;
+        running.Add(r);
+        var handle = new SequenceHandle(r);
+        if (!owner.IsActiveAndEnabled) Kill(r);
         return handle;
     }
 
@@ -105,6 +126,14 @@ public sealed class SequenceScheduler
     private void Step(Routine r)
     {
         r.LastStepFrame = Time.FrameCount;
+        if (r.Then is { } then)
+        {
+            var owner = r.Owner;
+            Kill(r);
+            try { then(); }
+            catch (Exception e) { Log.Error($"sequence on {owner.GameObject?.Name} failed: {e}"); }
+            return;
+        }
         while (r.Alive)
         {
             var top = r.Stack.Peek();
@@ -145,6 +174,7 @@ public sealed class SequenceScheduler
         r.Generation++;
         r.Stack.Clear();
         r.Condition = null;
+        r.Then = null;
         if (iterating == 0) Sweep();
     }
 

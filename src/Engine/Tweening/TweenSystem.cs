@@ -32,6 +32,20 @@ public sealed class TweenSystem : IWorldSystem
     /// <summary>Tweens waiting in the pool for reuse.</summary>
     public int PooledCount => pool.Count;
 
+    /// <summary>
+    /// Makes sure <paramref name="count"/> tweens can run at once without making any: the pool holds enough and the
+    /// lists have room (done while a level loads, so a fight's burst of pop-ups builds nothing).
+    /// </summary>
+    public void Reserve(int count)
+    {
+        int live = active.Count + added.Count;
+        while (pool.Count + live < count) pool.Push(new Tween());
+        pool.EnsureCapacity(count);
+        active.EnsureCapacity(count);
+        added.EnsureCapacity(count);
+        releasing.EnsureCapacity(count);
+    }
+
     void IWorldSystem.AfterUpdate()
     {
         for (int i = 0; i < added.Count; i++)

@@ -6,11 +6,15 @@ namespace BlockBrawl.Engine.UI;
 /// <summary>
 /// A label in the game's pixel font. <see cref="FontSize"/> is the height of a glyph cell in reference pixels
 /// (capitals take 7/9 of it); with <see cref="SnapToPixels"/> the font pixel is rounded to whole reference pixels.
-/// The glyph placement is cached and rebuilt only when the text, size, wrap width or alignment change.
+/// The glyph placement is cached and rebuilt only when the text, size, wrap width or alignment change. A counter that
+/// changes often (the HUD's score) is shown with <see cref="SetNumber"/>, which makes no string.
 /// </summary>
 public sealed class Text : Graphic
 {
     private string text = "";
+    private NumberChars? number;
+    // The number is shown rather than the string.
+    private bool showsNumber;
     private float fontSize = 36f;
     private TextAlign alignment = TextAlign.Center;
     private bool wrap;
@@ -24,7 +28,47 @@ public sealed class Text : Graphic
 
     public Text() => RaycastTarget = false;
 
-    public string Value { get => text; set { value ??= ""; if (!string.Equals(text, value, StringComparison.Ordinal)) { text = value; dirty = true; } } }
+    /// <summary>The text shown. After <see cref="SetNumber"/> reading it makes the number's string (once).</summary>
+    public string Value
+    {
+        get
+        {
+            if (showsNumber) { text = new string(number!.Span); showsNumber = false; }
+            return text;
+        }
+        set
+        {
+            value ??= "";
+            if (!showsNumber && string.Equals(text, value, StringComparison.Ordinal)) return;
+            text = value;
+            showsNumber = false;
+            dirty = true;
+        }
+    }
+
+    /// <summary>The characters shown, without making a string.</summary>
+    public ReadOnlySpan<char> Characters => showsNumber ? number!.Span : text.AsSpan();
+
+    /// <summary>Shows <paramref name="prefix"/> followed by <paramref name="value"/> in invariant digits.</summary>
+    public void SetNumber(string prefix, int value)
+    {
+        number ??= new NumberChars();
+        Shown(number.Set(prefix, value));
+    }
+
+    /// <summary>Shows two numbers with <paramref name="separator"/> between them ("3/12").</summary>
+    public void SetNumbers(int first, string separator, int second)
+    {
+        number ??= new NumberChars();
+        Shown(number.Set(first, separator, second));
+    }
+
+    private void Shown(bool changed)
+    {
+        if (!changed && showsNumber) return;
+        showsNumber = true;
+        dirty = true;
+    }
     public float FontSize { get => fontSize; set { if (fontSize != value) { fontSize = value; dirty = true; } } }
     public TextAlign Alignment { get => alignment; set { if (alignment != value) { alignment = value; dirty = true; } } }
     /// <summary>Breaks lines at spaces to fit the rectangle's width.</summary>
@@ -52,7 +96,7 @@ public sealed class Text : Graphic
     protected internal override void Draw(DrawPass pass)
     {
         var color = DrawColor;
-        if (text.Length == 0 || color.A <= 0f) return;
+        if (Characters.IsEmpty || color.A <= 0f) return;
         Rebuild();
         var ui = Rect;
         var r = ui.Rect;
@@ -89,6 +133,7 @@ public sealed class Text : Graphic
         if (!dirty && wrapPixels == builtWrapPixels) return;
         dirty = false;
         builtWrapPixels = wrapPixels;
+        var text = Characters;
         PixelFont.MeasurePixels(text, wrapPixels, out blockWidth, out blockHeight);
         glyphCount = 0;
         float ax = alignment.Horizontal();

@@ -4,13 +4,38 @@ namespace BlockBrawl.Engine.UI;
 
 /// <summary>
 /// Pixel-font text drawn in the world at its object's position (score numbers, damage pop-ups), y up, scaled by the
-/// object's scale. Set <see cref="Value"/> only when the number changes; drawing does not allocate.
+/// object's scale. Set <see cref="Value"/> only when the text changes; a number shown by <see cref="SetNumber"/> is
+/// written into a buffer the component keeps, so a pooled pop-up shows any number without allocating. Drawing does
+/// not allocate.
 /// </summary>
 public sealed class WorldText : Renderer
 {
     private string text = "";
+    private readonly NumberChars number = new();
+    // The number is shown rather than the string.
+    private bool showsNumber;
 
-    public string Value { get => text; set => text = value ?? ""; }
+    /// <summary>The text shown. After <see cref="SetNumber"/> reading it makes the number's string (once).</summary>
+    public string Value
+    {
+        get
+        {
+            if (showsNumber) { text = new string(number.Span); showsNumber = false; }
+            return text;
+        }
+        set { text = value ?? ""; showsNumber = false; }
+    }
+
+    /// <summary>The characters shown, without making a string.</summary>
+    public ReadOnlySpan<char> Characters => showsNumber ? number.Span : text.AsSpan();
+
+    /// <summary>Shows <paramref name="value"/> in invariant digits, after <paramref name="prefix"/> ('+', '-') unless it is '\0'.</summary>
+    public void SetNumber(int value, char prefix = '\0')
+    {
+        number.Set(prefix == '\0' ? default : new ReadOnlySpan<char>(in prefix), value);
+        showsNumber = true;
+    }
+
     /// <summary>World units per font pixel (1/16 makes a font pixel one texel of a tile).</summary>
     public float PixelSize { get; set; } = 1f / 16f;
     public TextAlign Alignment { get; set; } = TextAlign.Center;
@@ -21,7 +46,7 @@ public sealed class WorldText : Renderer
     {
         get
         {
-            var size = PixelFont.Measure(Value, PixelSize * MathF.Abs(Transform.LossyScale.X));
+            var size = PixelFont.Measure(Characters, PixelSize * MathF.Abs(Transform.LossyScale.X));
             float r = MathF.Max(size.X, size.Y);
             var p = Transform.Position;
             return new Rect(p.X - r, p.Y - r, r * 2, r * 2);
@@ -30,9 +55,10 @@ public sealed class WorldText : Renderer
 
     public override void Render(DrawPass pass)
     {
-        if (Value.Length == 0 || Color.A <= 0f) return;
+        var characters = Characters;
+        if (characters.IsEmpty || Color.A <= 0f) return;
         var p = Transform.Position;
-        PixelFont.Draw(pass, Value, new System.Numerics.Vector2(p.X, p.Y), PixelSize * MathF.Abs(Transform.LossyScale.X), Color,
+        PixelFont.Draw(pass, characters, new System.Numerics.Vector2(p.X, p.Y), PixelSize * MathF.Abs(Transform.LossyScale.X), Color,
             Alignment, SortingLayer, SortingOrder, OutlineColor, ShadowColor);
     }
 }

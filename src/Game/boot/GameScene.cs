@@ -35,6 +35,7 @@ public static class GameScene
     {
         var world = World.Current;
         ArtCatalog.EnsureLoaded();
+        StartupReport.Mark("art");
         LevelResources.Install();
         GameLayerMatrix.Apply(PhysicsWorld2D.For(world));
         EnemyLayers.ApplyCollisionMatrix(PhysicsWorld2D.For(world));
@@ -54,6 +55,7 @@ public static class GameScene
 
         var camera = CreateCameras(gm, out var background);
         var player = CreatePlayer(gm);
+        StartupReport.Mark("managers and player");
         UIManager? ui = null;
         if (withInterface)
         {

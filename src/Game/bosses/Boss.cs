@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Animation;
@@ -21,7 +20,9 @@ public abstract partial class Boss : BaseBoss, IBossHittableByPlayer
     public Prefab? effectBlood;
     public bool canCheckGround;
 
-    private static readonly WaitForSeconds hitEffectWait = new(HitEffectSeconds), bloodWait = new(BloodSeconds);
+    /// <summary>Copies of each hit effect kept ready: a combo's hits come faster than an effect's life.</summary>
+    public const int ReservedHitEffects = 6;
+
     private Action<TrackEntry>? stunDone, dieDone;
     private bool counted;
 
@@ -30,6 +31,15 @@ public abstract partial class Boss : BaseBoss, IBossHittableByPlayer
         base.Awake();
         stunDone = OnStunDone;
         dieDone = OnDieDone;
+        if (effectIsAttacked != null) EnemyEffects.Reserve(effectIsAttacked, ReservedHitEffects);
+        // No boss keeps a track entry past its end, so ended entries are reused: its attacks build none in play.
+        skeleton?.Initialize(false);
+        if (skeleton?.AnimationState is { } state)
+        {
+            state.RecycleEntries = true;
+            state.ReserveEntries(BaseEnemy.ReservedTrackEntries);
+        }
+        if (effectBlood != null) EnemyEffects.Reserve(effectBlood, ReservedHitEffects);
     }
 
     /// <summary>A melee hit or a critical arrow.</summary>
@@ -39,7 +49,7 @@ public abstract partial class Boss : BaseBoss, IBossHittableByPlayer
         {
             HP -= damage;
             BossLevel.Score(TypeOfBonusScore.AttackEnemy, Transform.Position);
-            SpawnFor(effectIsAttacked, HitPoint(0f), hitEffectWait);
+            SpawnFor(effectIsAttacked, HitPoint(0f), HitEffectSeconds);
             if (BossLevel.PlayerFinisher)
             {
                 if (rigid2D != null) rigid2D.BodyType = RigidbodyType2D.Dynamic;
@@ -57,7 +67,7 @@ public abstract partial class Boss : BaseBoss, IBossHittableByPlayer
             BossLevel.Shake(ShakePresets.EnemyStun);
             DotweeEffectDie();
         }
-        if (BossLevel.BloodOn && effectBlood != null) SpawnFor(effectBlood, HitPoint(0.25f), bloodWait);
+        if (BossLevel.BloodOn && effectBlood != null) SpawnFor(effectBlood, HitPoint(0.25f), BloodSeconds);
         ShowHp();
     }
 
@@ -76,7 +86,7 @@ public abstract partial class Boss : BaseBoss, IBossHittableByPlayer
             DotweeEffectDie();
         }
         BossLevel.Score(TypeOfBonusScore.AttackEnemy, Transform.Position);
-        SpawnFor(effectIsAttacked, HitPoint(0f), hitEffectWait);
+        SpawnFor(effectIsAttacked, HitPoint(0f), HitEffectSeconds);
         ShowHp();
     }
 
@@ -149,18 +159,9 @@ public abstract partial class Boss : BaseBoss, IBossHittableByPlayer
         return new Vector3(p.X + box.Offset.X, p.Y + box.Offset.Y + box.Size.Y * raise, raise > 0f ? 0f : p.Z);
     }
 
-    private void SpawnFor(Prefab? template, Vector3 at, WaitForSeconds lifetime)
+    // The copy returns itself to the pool on its own timer, so it goes back even if the boss is switched off first.
+    private static void SpawnFor(Prefab? template, Vector3 at, float seconds)
     {
-        if (template == null) return;
-        var pool = SmartPool.Instance;
-        if (pool == null) return;
-        var effect = pool.Spawn(template, at, Quaternion.Identity);
-        StartSequence(ReturnLater(effect, lifetime));
-    }
-
-    private static IEnumerator ReturnLater(GameObject effect, WaitForSeconds lifetime)
-    {
-        yield return lifetime;
-        SmartPool.Instance?.Despawn(effect);
+        if (template != null) EnemyEffects.Spawn(template, at, seconds);
     }
 }

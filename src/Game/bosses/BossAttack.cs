@@ -21,6 +21,9 @@ public sealed class BossAttack : Component
         boss = GetComponentInParent<BaseBoss>();
     }
 
+    // The box opens only during a swing: its shape for either facing is built before the fight.
+    protected override void Start() => box?.PrepareShape();
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (box == null || !box.Enabled || other.GameObject.Layer != GameLayers.PlayerDetectTrigger) return;

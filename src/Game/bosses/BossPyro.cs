@@ -52,6 +52,10 @@ public sealed partial class BossPyro : Enemy
         base.Awake();
         BuildShotNames();
         PlaceSpots();
+        // Two volleys' fireballs in flight at once come out of copies made now.
+        int inFlight = 2 * Math.Max(posAttack.Length, 1);
+        if (bullet != null) SmartPool.Instance?.Reserve(bullet, inFlight);
+        if (bulletSkill != null) SmartPool.Instance?.Reserve(bulletSkill, inFlight);
     }
 
     protected override void Start()

@@ -81,8 +81,8 @@ public sealed partial class KnightUndeath
         var trail = effectDash?.GetComponent<ParticleEmitter>();
         trail?.Stop();
         skeleton?.AnimationState?.SetAnimation(0, KnightAnimations.Idle, true);
-        StartSequence(After(restWait, attackSpeed, EndRest));
-        StartSequence(After(dashRestWait, timeToDash, EndDashRest));
+        StartDelayedCall(attackSpeed, endRest!);
+        StartDelayedCall(timeToDash, endDashRest!);
     }
 
     private void EndDashRest() => delayDash = false;

@@ -44,7 +44,8 @@ public sealed partial class KnightUndeath : Boss
     /// <summary>Stars shown on the stagger.</summary>
     public GameObject? effectStun;
 
-    private readonly WaitForSeconds restWait = new(0f), coolDownWait = new(0f), dashRestWait = new(0f);
+    // Kept delegates for the timed ends (rest, cool-down, dash rest): a delayed call then allocates nothing.
+    private Action? endRest, endCoolDown, endDashRest;
     private Action<TrackEntry>? prepareADone, prepareBDone, swingADone, swingBDone, dashPrepareDone;
     private Action<TrackEntry, AnimationEvent>? onEvent;
 
@@ -57,6 +58,9 @@ public sealed partial class KnightUndeath : Boss
         swingBDone = _ => EndSwing(false);
         dashPrepareDone = _ => RunDash();
         onEvent = OnAnimationEvent;
+        endRest = EndRest;
+        endCoolDown = EndCoolDown;
+        endDashRest = EndDashRest;
     }
 
     protected override void Start()
@@ -143,7 +147,7 @@ public sealed partial class KnightUndeath : Boss
         }
         if (CurrentAnimation != KnightAnimations.AttackPrepareB) Prepare(doubleATK, KnightAnimations.AttackPrepareB, prepareBDone!);
         coolDownSpecialAttack = true;
-        StartSequence(After(coolDownWait, timeCoolDown, EndCoolDown));
+        StartDelayedCall(timeCoolDown, endCoolDown!);
     }
 
     private void Prepare(int atk, string animation, Action<TrackEntry> done)
@@ -169,7 +173,7 @@ public sealed partial class KnightUndeath : Boss
     {
         isAttacking = false;
         if (closeBox) bossAttack?.OnSword(false);
-        StartSequence(After(restWait, attackSpeed, EndRest));
+        StartDelayedCall(attackSpeed, endRest!);
     }
 
     private void OnAnimationEvent(TrackEntry entry, AnimationEvent e)
@@ -200,12 +204,5 @@ public sealed partial class KnightUndeath : Boss
         // Re-activating restarts an effect that is still playing.
         effect.SetActive(false);
         effect.SetActive(true);
-    }
-
-    private static IEnumerator After(WaitForSeconds wait, float seconds, Action action)
-    {
-        wait.Seconds = seconds;
-        yield return wait;
-        action();
     }
 }

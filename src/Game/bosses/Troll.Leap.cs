@@ -36,8 +36,7 @@ public sealed partial class Troll
     private enum LeapPhase { None, Roar, Airborne, Landed }
 
     private LeapPhase leap;
-    private readonly WaitForSeconds landingPause = new(LandingPauseSeconds), leapRestWait = new(0f), coolDownWait = new(0f);
-    private readonly WaitForSeconds halfJump = new(0f);
+    private Action? fallHalfway, recoverFromLeap;
     private Action<TrackEntry>? roared, crouched, grounded;
     private Action? landed;
     private Func<float, float>? leapEase;
@@ -51,6 +50,9 @@ public sealed partial class Troll
         crouched = OnCrouched;
         grounded = OnGrounded;
         landed = OnLanded;
+        endLeapCoolDown = EndLeapCoolDown;
+        fallHalfway = FallHalfway;
+        recoverFromLeap = RecoverFromLeap;
         leapEase = t => velocityJumpX.Evaluate(t);
     }
 
@@ -84,13 +86,11 @@ public sealed partial class Troll
         skeleton?.AnimationState?.SetAnimation(0, TrollAnimations.JumpUp, true);
         rigid2D!.Velocity = Vector2.Zero;
         Tweens.Jump(Transform, endPos, maxHeightJump, 1, timeJump).SetEase(leapEase!).OnComplete(landed!);
-        halfJump.Seconds = timeJump / 2f;
-        StartSequence(FallHalfway());
+        StartDelayedCall(timeJump / 2f, fallHalfway!);
     }
 
-    private IEnumerator FallHalfway()
+    private void FallHalfway()
     {
-        yield return halfJump;
         if (isAttacking && leap == LeapPhase.Airborne) skeleton?.AnimationState?.SetAnimation(0, TrollAnimations.JumpDown, true);
     }
 
@@ -114,16 +114,15 @@ public sealed partial class Troll
     {
         if (leap != LeapPhase.Landed || stateBoss == StateBoss.Die) return;
         RestoreBody();
-        StartSequence(RecoverFromLeap());
+        StartDelayedCall(LandingPauseSeconds, recoverFromLeap!);
     }
 
-    private IEnumerator RecoverFromLeap()
+    private void RecoverFromLeap()
     {
-        yield return landingPause;
         isAttacking = false;
         if (stateBoss == StateBoss.Attack) stateBoss = StateBoss.Walk;
-        StartSequence(After(leapRestWait, attackSpeed, EndRest));
-        StartSequence(After(coolDownWait, timeCoolDownJump, EndLeapCoolDown));
+        StartDelayedCall(attackSpeed, endRest!);
+        StartDelayedCall(timeCoolDownJump, endLeapCoolDown!);
     }
 
     /// <summary>A stagger can only come in the roar (the hit box is off from then on); it gives the body back.</summary>
@@ -131,7 +130,7 @@ public sealed partial class Troll
     {
         if (leap == LeapPhase.None) return;
         RestoreBody();
-        StartSequence(After(coolDownWait, timeCoolDownJump, EndLeapCoolDown));
+        StartDelayedCall(timeCoolDownJump, endLeapCoolDown!);
     }
 
     private void RestoreBody()

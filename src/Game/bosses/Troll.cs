@@ -48,7 +48,9 @@ public sealed partial class Troll : Boss
     public AudioClip? audioSwing;
     public AudioClip? audioThrow;
 
-    private readonly WaitForSeconds restWait = new(0f), throwHold = new(ThrowHoldSeconds), guardWait = new(0f);
+    private Action? throwAfterHold;
+    // Kept delegates for the timed ends (rest, stagger guard, leap cool-down): a delayed call then allocates nothing.
+    private Action? endRest, endStaggerGuard, endLeapCoolDown;
     private Action<TrackEntry>? swingPrepared, swingDone, throwPrepared, throwDone;
     private Action<TrackEntry, AnimationEvent>? onEvent;
 
@@ -60,6 +62,9 @@ public sealed partial class Troll : Boss
         throwPrepared = OnThrowPrepared;
         throwDone = OnThrowDone;
         onEvent = OnAnimationEvent;
+        endRest = EndRest;
+        endStaggerGuard = EndStaggerGuard;
+        throwAfterHold = ThrowAfterHold;
         AwakeLeap();
     }
 
@@ -123,7 +128,7 @@ public sealed partial class Troll : Boss
         bossAttack?.OnSword(false);
         AbandonLeap();
         staggerGuard = true;
-        StartSequence(After(guardWait, staggerGuardSeconds, EndStaggerGuard));
+        StartDelayedCall(staggerGuardSeconds, endStaggerGuard!);
     }
 
     /// <summary>Leap first whenever it is off cooldown; otherwise the club up close, a bone from afar, nothing between.</summary>
@@ -191,14 +196,13 @@ public sealed partial class Troll : Boss
 
     private void OnThrowPrepared(TrackEntry _)
     {
-        if (StillAttacking) StartSequence(ThrowAfterHold());
+        if (StillAttacking) StartDelayedCall(ThrowHoldSeconds, throwAfterHold!);
     }
 
-    private IEnumerator ThrowAfterHold()
+    private void ThrowAfterHold()
     {
-        yield return throwHold;
         // A stagger in the pause drops the throw.
-        if (!StillAttacking) yield break;
+        if (!StillAttacking) return;
         Play(TrollAnimations.ThrowAction, throwDone!);
         skeleton?.AnimationState?.AddAnimation(0, TrollAnimations.Idle, true, 0f);
     }
@@ -217,7 +221,7 @@ public sealed partial class Troll : Boss
     {
         isAttacking = false;
         if (stateBoss == StateBoss.Attack) stateBoss = StateBoss.Walk;
-        StartSequence(After(restWait, attackSpeed, EndRest));
+        StartDelayedCall(attackSpeed, endRest!);
     }
 
     private bool StillAttacking => isAttacking && stateBoss == StateBoss.Attack;
@@ -257,12 +261,5 @@ public sealed partial class Troll : Boss
     private static void Sound(AudioClip? clip)
     {
         if (clip != null) RxManager.playAudioE.OnNext(clip);
-    }
-
-    private static IEnumerator After(WaitForSeconds wait, float seconds, Action action)
-    {
-        wait.Seconds = seconds;
-        yield return wait;
-        action();
     }
 }

@@ -69,7 +69,15 @@ public sealed class Zorudedo : Boss
         shotDone = _ => EndShot();
         rainPrepared = _ => HoldRain();
         onEvent = OnAnimationEvent;
+        // Its arrows come out of copies made now: a volley and the single shots after it, two rains in the air.
+        var pool = SmartPool.Instance;
+        if (pool == null) return;
+        if (arrow != null) pool.Reserve(arrow, ReservedArrows);
+        if (rainArrow != null) pool.Reserve(rainArrow, 2 * RainArrows);
     }
+
+    /// <summary>Aimed arrows in flight at once.</summary>
+    public const int ReservedArrows = 8;
 
     protected override void Start()
     {

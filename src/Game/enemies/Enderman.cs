@@ -1,6 +1,7 @@
 using System.Numerics;
 using BlockBrawl.Engine;
 using BlockBrawl.Engine.Audio;
+using BlockBrawl.Engine.Physics;
 using BlockBrawl.Engine.Tweening;
 
 namespace BlockBrawl.Game;
@@ -8,7 +9,8 @@ namespace BlockBrawl.Game;
 /// <summary>
 /// The enderman walks and swings like a zombie, but a player ahead of it on its right, beyond its reach and within
 /// <see cref="distanceCanTele"/>, makes it shrink away, reappear at reach on the near side of the player and grow
-/// back. It cannot be hurt while it shrinks or grows.
+/// back. It cannot be hurt or touched while it shrinks or grows: its body and sensors are off until it is whole again,
+/// so they never follow the changing scale (and build no shapes for it).
 /// </summary>
 public sealed class Enderman : Enemy
 {
@@ -28,14 +30,23 @@ public sealed class Enderman : Enemy
 
     private Vector3 scaleBeforeTeleport;
     private Action? shrunk, grown, allowTeleport;
+    // Its colliders, and those of them it switched off for the teleport.
+    private readonly List<Collider2D> colliders = new();
+    private readonly List<Collider2D> switchedOff = new();
 
     protected override void Awake()
     {
         shrunk ??= OnShrunk;
         grown ??= OnGrown;
         allowTeleport ??= OnAllowTeleport;
+        GameObject.GetComponentsInChildren(colliders, true);
+        switchedOff.EnsureCapacity(colliders.Count);
         base.Awake();
+        if (effectTele != null) SmartPool.Instance?.Reserve(effectTele, ReservedTeleportEffects);
     }
+
+    /// <summary>Teleport bursts up at once: two a teleport, several endermen teleporting within a burst's life.</summary>
+    public const int ReservedTeleportEffects = 8;
 
     protected override void Start()
     {
@@ -110,6 +121,7 @@ public sealed class Enderman : Enemy
         isTeleporting = true;
         Velocity = Vector2.Zero;
         scaleBeforeTeleport = Transform.LocalScale;
+        Untouchable(true);
         if (audioTele != null) RxManager.playAudioE.OnNext(audioTele);
         SpawnEffect();
         SetAnimationEnemy(0, EnemyAnimations.TeleportOut, false, null);
@@ -134,11 +146,35 @@ public sealed class Enderman : Enemy
     private void OnGrown()
     {
         isTeleporting = false;
+        Untouchable(false);
         SetAnimationEnemy(0, nameAnimIdle, true, null);
         Later(timeDelayToTeleAgian, allowTeleport!);
     }
 
     private void OnAllowTeleport() => canTeleport = true;
+
+    // Off: the body stays where it is and its colliders (with the shapes they have) wait; on: back as they were.
+    private void Untouchable(bool off)
+    {
+        if (off)
+        {
+            switchedOff.Clear();
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                if (!c.Exists() || !c.Enabled) continue;
+                c.Enabled = false;
+                switchedOff.Add(c);
+            }
+        }
+        else
+        {
+            for (int i = 0; i < switchedOff.Count; i++)
+                if (switchedOff[i].Exists()) switchedOff[i].Enabled = true;
+            switchedOff.Clear();
+        }
+        if (rigid2D != null) rigid2D.Simulated = !off;
+    }
 
     private void SpawnEffect()
     {

@@ -13,7 +13,8 @@ public partial class Enemy
 
     private const float SameSpotUnits = 0.02f;
 
-    private static readonly List<Collider2D> fellows = new();
+    // Room for a crowd in one probe: the first crowd in play grows nothing.
+    private static readonly List<Collider2D> fellows = new(32);
 
     /// <summary>Whether a living fellow's body stands within the spacing gap ahead, towards <paramref name="right"/>.</summary>
     public bool FellowAhead(bool right)

@@ -41,14 +41,15 @@ public partial class Enemy : BaseEnemy, IHittableByPlayer
         CacheSwingDelegates();
         base.Awake();
         // Its hit effects are drawn from pools filled now, while the level is built, not at the first hits.
-        var pool = SmartPool.Instance;
-        if (pool == null) return;
-        if (effectIsAttacked != null) pool.Reserve(effectIsAttacked, ReservedHitEffects);
-        if (effectBlood != null) pool.Reserve(effectBlood, ReservedHitEffects);
+        if (effectIsAttacked != null) EnemyEffects.Reserve(effectIsAttacked, ReservedHitEffects);
+        if (effectBlood != null) EnemyEffects.Reserve(effectBlood, ReservedHitEffects);
     }
 
-    /// <summary>Copies of each hit effect kept ready: a combo on a crowd hits several enemies at once.</summary>
-    public const int ReservedHitEffects = 4;
+    /// <summary>
+    /// Copies of each hit effect kept ready: one swing into a crowd hits a dozen enemies at once, and the sparks of the
+    /// swing before are still up.
+    /// </summary>
+    public const int ReservedHitEffects = 12;
 
     /// <summary>One hit by the player's fist, sword or arrow, with its final damage.</summary>
     public virtual void GetHitByPlayer(int damage)

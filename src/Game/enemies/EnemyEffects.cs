@@ -17,7 +17,29 @@ public static class EnemyEffects
             // A timer on the pooled copy itself: effects come and go without allocating.
             var timer = copy.GetComponent<DeSpawnByTime>() ?? copy.AddComponent<DeSpawnByTime>();
             timer.time = seconds;
+            timer.Enabled = true;
         }
         return copy;
+    }
+
+    /// <summary>
+    /// Fills the pool of <paramref name="template"/> with <paramref name="count"/> waiting copies, each with the timer
+    /// <see cref="Spawn"/> gives a timed copy, so the first spawn of each copy in a fight adds nothing either.
+    /// </summary>
+    public static void Reserve(Prefab template, int count)
+    {
+        var pool = SmartPool.Instance;
+        if (pool == null) return;
+        pool.Reserve(template, count);
+        var container = pool.FindPool(template)?.Container;
+        if (container == null) return;
+        for (int i = 0; i < container.ChildCount; i++)
+        {
+            var copy = container.GetChild(i).GameObject;
+            if (copy.GetComponent<DeSpawnByTime>() != null) continue;
+            // Switched off until a timed spawn sets its time: an untimed spawn (an effect that returns itself) keeps it idle.
+            var timer = copy.AddComponent<DeSpawnByTime>();
+            timer.Enabled = false;
+        }
     }
 }

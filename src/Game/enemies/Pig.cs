@@ -20,9 +20,12 @@ public sealed class Pig : Enemy
 
     private SequenceHandle charge;
     private bool charging;
+    // One charge's steps, kept and restarted: a charge makes no enumerator.
+    private ChargeSteps? chargeSteps;
 
     protected override void Start()
     {
+        chargeSteps ??= new ChargeSteps(this);
         canAttackAgain = true;
         stateEnemy = StateEnemy.Walk;
     }
@@ -48,7 +51,9 @@ public sealed class Pig : Enemy
         PlayOnce(nameAnimAttack, null);
         AudioManager.Instance?.PlayAudioEnemyAttack(enemy);
         if (charging) StopSequence(charge);
-        charge = StartSequence(Charge());
+        chargeSteps ??= new ChargeSteps(this);
+        chargeSteps.Restart();
+        charge = StartSequence(chargeSteps);
     }
 
     public override void StopAttack()
@@ -60,27 +65,44 @@ public sealed class Pig : Enemy
     /// <summary>Whether a charge is moving the pig.</summary>
     public bool IsCharging => charging;
 
-    private IEnumerator Charge()
+    /// <summary>
+    /// The charge as steps run at the end of each frame: the first step only runs the stop tests, later ones move the
+    /// pig along the curve, until the animation's length is over, a wall is ahead, or it is thrown or killed.
+    /// </summary>
+    private sealed class ChargeSteps(Pig pig) : IEnumerator
     {
-        charging = true;
-        float duration = skeleton?.SkeletonData?.FindAnimation(EnemyAnimations.Attack)?.Duration ?? 0f;
-        float t = 0f;
-        bool first = true;
-        while (true)
+        private float duration, t;
+        private bool started, first;
+
+        public object Current => Wait.EndOfFrame;
+
+        public void Restart() => started = false;
+
+        public void Reset() => Restart();
+
+        public bool MoveNext()
         {
-            yield return Wait.EndOfFrame;
-            // The first step only runs the stop tests.
+            if (!started)
+            {
+                started = true;
+                pig.charging = true;
+                duration = pig.skeleton?.SkeletonData?.FindAnimation(EnemyAnimations.Attack)?.Duration ?? 0f;
+                t = 0f;
+                first = true;
+                return true;
+            }
             if (!first)
             {
                 t += Time.DeltaTime;
-                float k = duration > 0f ? Mathf.Clamp01(attackCurve.Evaluate(t / duration)) : 1f;
-                if (rigid2D != null) rigid2D.Position = attackStartPosition + (attackEndPosition - attackStartPosition) * k;
+                float k = duration > 0f ? Mathf.Clamp01(pig.attackCurve.Evaluate(t / duration)) : 1f;
+                if (pig.rigid2D != null) pig.rigid2D.Position = pig.attackStartPosition + (pig.attackEndPosition - pig.attackStartPosition) * k;
             }
             first = false;
-            bool wall = isMoveRight ? IsImpactRight() : IsImpactLeft();
-            if (t > duration || stateEnemy == StateEnemy.Die || stateEnemy == StateEnemy.KnockBack || wall) break;
+            bool wall = pig.isMoveRight ? pig.IsImpactRight() : pig.IsImpactLeft();
+            if (!(t > duration || pig.stateEnemy == StateEnemy.Die || pig.stateEnemy == StateEnemy.KnockBack || wall)) return true;
+            pig.charging = false;
+            pig.StopAttack();
+            return false;
         }
-        charging = false;
-        StopAttack();
     }
 }

@@ -27,6 +27,10 @@ public sealed partial class GameManager
 
     private int lastPlayedMap;
 
+    /// <summary>The frames (<see cref="Time.FrameCount"/>) the last level build started and finished on.</summary>
+    public int MapBuildStartedFrame { get; private set; }
+    public int MapBuiltFrame { get; private set; }
+
     public void LoadMap(int _map)
     {
         // The screens ask first; this guard keeps any other caller from entering an empty level.
@@ -54,6 +58,7 @@ public sealed partial class GameManager
         var request = requestMap!;
         while (!request.IsDone) yield return null;
 
+        MapBuildStartedFrame = Time.FrameCount;
         DestroyMapCurrent();
         if (request.Asset is not Prefab template)
         {
@@ -98,6 +103,7 @@ public sealed partial class GameManager
         timeInMap = timerInMap = 0f;
         RxManager.CountDownTimePlayGame.OnNext(0);
         UpdateScoreInUI();
+        MapBuiltFrame = Time.FrameCount;
     }
 
     public void ReplayCurrentMap()

@@ -64,15 +64,21 @@ public sealed class Map : Component
         if (request.Asset is Prefab template)
         {
             var segment = template.Instantiate(null, null, Transform);
+            // What is spawned in play (arrows, fireballs, bones) is filed under the newest segment: room made now.
+            segment.Transform.ReserveChildren(SpawnedInPlay);
             listCheckpointObj.Add(segment);
             if (isFirst)
             {
                 isFirst = false;
+                FirstSegmentBuiltFrame = Time.FrameCount;
                 UpdateNumberEnemyMax();
             }
         }
         if (resourceCheckPoint == request) resourceCheckPoint = null;
     }
+
+    /// <summary>The frame (<see cref="Time.FrameCount"/>) the first segment was built on; 0 until then.</summary>
+    public int FirstSegmentBuiltFrame { get; private set; }
 
     public static string SegmentPath(int level, int index) => string.Format(SegmentResourceFormat, level, index);
 
@@ -152,6 +158,9 @@ public sealed class Map : Component
 
     /// <summary>The segment's enemy holder is its first child.</summary>
     private static int EnemyCount(Transform segment) => segment.ChildCount > 0 ? segment.GetChild(0).ChildCount : 0;
+
+    /// <summary>Objects spawned in play that can be filed under one segment at once.</summary>
+    public const int SpawnedInPlay = 64;
 
     private void OnObjectSpawned(GameObject obj)
     {

@@ -40,7 +40,7 @@ public sealed class ChestCoin : Component
     {
         frameChanged = OnFrameChanged;
         if (coin != null) SmartPool.Instance?.Reserve(coin, ReservedCoins);
-        SmartPool.Instance?.Reserve(ObjectEffects.CoinEaten, ReservedCoins);
+        EnemyEffects.Reserve(ObjectEffects.CoinEaten, ReservedCoins);
         if (animator == null) return;
         animator.Enabled = false;
         animator.FrameChanged += frameChanged;

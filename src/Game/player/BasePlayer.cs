@@ -227,6 +227,7 @@ public class BasePlayer : Component
     {
         var timer = effect.GetComponent<DeSpawnByTime>() ?? effect.AddComponent<DeSpawnByTime>();
         timer.time = seconds;
+        timer.Enabled = true;
     }
 
     public IEnumerator InvisibleEffect(GameObject effect, float t)

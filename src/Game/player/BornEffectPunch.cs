@@ -68,6 +68,7 @@ public sealed class BornEffectPunch : Component
         // A timer on the pooled copy (added once): a shot or a finisher a second allocates nothing.
         var timer = copy.GetComponent<DeSpawnByTime>() ?? copy.AddComponent<DeSpawnByTime>();
         timer.time = PooledLifetimeSeconds;
+        timer.Enabled = true;
     }
 
     private GameObject? At(int i) => i >= 1 && i <= effect.Length ? effect[i - 1] : null;

@@ -127,6 +127,9 @@ public partial class PlayerController : BasePlayer
         Move(input);
     }
 
+    /// <summary>Track entries made with the character: a landing, a flinch and a queued idle in a fight build none.</summary>
+    public const int ReservedTrackEntries = 8;
+
     /// <summary>Routes the character's events to <see cref="HandleEvent"/> and its starts to the weapon sounds (old listeners first removed).</summary>
     public void AttachAnimationListeners(AnimationState? state)
     {
@@ -135,6 +138,7 @@ public partial class PlayerController : BasePlayer
         DetachAnimationListeners(state);
         // The player keeps no track entry past its end, so ended entries are reused: changing animation allocates nothing.
         state.RecycleEntries = true;
+        state.ReserveEntries(ReservedTrackEntries);
         state.Event += eventListener;
         if (audioWeapon != null) state.Start += audioWeapon.StartListener;
     }

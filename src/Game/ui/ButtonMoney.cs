@@ -26,6 +26,7 @@ public sealed class ButtonMoney : Component
         int money = gm.GetMoneyCurrent();
         if (money == shownValue) return;
         shownValue = money;
-        text.Value = isInGame ? "Coin\n" + money : money.ToString();
+        // Written into the label's own buffer: coins landing in a fight make no string.
+        text.SetNumber(isInGame ? "Coin\n" : "", money);
     }
 }

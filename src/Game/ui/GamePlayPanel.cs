@@ -107,7 +107,8 @@ public sealed partial class GamePlayPanel : Panel
 
     public void SetTextEnemyNumber(int number, int max)
     {
-        if (textEnemy != null) textEnemy.Value = number + "/" + max;
+        // Written into the label's own buffer: a kill in a fight makes no string.
+        textEnemy?.SetNumbers(number, "/", max);
     }
 
     public void SetActiveHpBoss(bool isActive)
@@ -146,7 +147,7 @@ public sealed partial class GamePlayPanel : Panel
         var gm = GameManager.Instance;
         if (textScore == null || gm == null || gm.scoreInCurrentMap == shownScore) return;
         shownScore = gm.scoreInCurrentMap;
-        textScore.Value = "Score " + shownScore;
+        textScore.SetNumber("Score ", shownScore);
     }
 
     // The clock label changes every second of play; its texts are made once so the HUD allocates nothing in play.

@@ -23,6 +23,7 @@ public sealed class LoadingPanel : Panel
     private bool filling;
     private bool soundsPending;
     private bool poolsReserved;
+    private int rehearsalStep;
     private int shownPercent = -1;
     private static readonly string[] PercentTexts = BuildPercentTexts();
 
@@ -68,6 +69,9 @@ public sealed class LoadingPanel : Panel
             poolsReserved = true;
             GameManager.Instance?.ReserveCombatPools();
         }
+        // Then, a step a frame, a build of level 1 that is thrown away, so its real build is quick.
+        else if (poolsReserved && rehearsalStep < GameManager.LevelRehearsalSteps)
+            GameManager.Instance?.RehearseLevelBuild(1, rehearsalStep++);
         // A long frame (a stall) must not skip the bar to the end.
         elapsedSeconds += MathF.Min(Time.UnscaledDeltaTime, 0.1f);
         float t = loadingSeconds > 0f ? elapsedSeconds / loadingSeconds : 1f;

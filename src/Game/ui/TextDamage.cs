@@ -7,14 +7,12 @@ namespace BlockBrawl.Game;
 
 /// <summary>
 /// A floating damage number in the world: red for critical hits, "-" in front when it is a loss. It floats away and
-/// returns itself to the pool; its texts are kept per number, so a fight allocates nothing once they exist.
+/// returns itself to the pool; the number is written into the text's own buffer, so a fight allocates nothing.
 /// </summary>
 public sealed class TextDamage : Component
 {
     public WorldText? text;
 
-    private static readonly Dictionary<int, string> plain = new();
-    private static readonly Dictionary<int, string> loss = new();
     private Action? despawn;
 
     protected override void Awake() => despawn = Despawn;
@@ -23,7 +21,7 @@ public sealed class TextDamage : Component
     {
         text ??= GetComponent<WorldText>();
         if (text == null) return;
-        text.Value = Label(isShowSub ? loss : plain, damage, isShowSub);
+        text.SetNumber(damage, isShowSub ? '-' : '\0');
         text.Color = isCrit ? Color.Red : Color.White;
         text.SortingLayer = GameSortingLayers.Die;
     }
@@ -36,12 +34,4 @@ public sealed class TextDamage : Component
     }
 
     private void Despawn() => SmartPool.Instance?.Despawn(GameObject);
-
-    private static string Label(Dictionary<int, string> cache, int damage, bool sub)
-    {
-        if (cache.TryGetValue(damage, out var label)) return label;
-        label = sub ? "-" + damage : damage.ToString();
-        if (cache.Count < 4096) cache[damage] = label;
-        return label;
-    }
 }

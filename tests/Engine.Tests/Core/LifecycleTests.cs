@@ -94,4 +94,37 @@ public class LifecycleTests
 
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnEnable", "Update", "LateUpdate" }, Log);
     }
+
+    private sealed class Ticker : Component
+    {
+        public int Updates;
+        protected override void Update() => Updates++;
+        protected override void LateUpdate() { }
+    }
+
+    [Fact]
+    public void ABurstOfCopiesSwitchedOnAfterAReserveGrowsNoList()
+    {
+        // Pooled effects made while a level loads and switched on together for the first time in a fight: the
+        // per-frame lists and the start queue must have room for all of them.
+        var copies = new List<GameObject>();
+        for (int i = 0; i < 300; i++)
+        {
+            var go = new GameObject("copy " + i);
+            go.AddComponent<Ticker>();
+            go.SetActive(false);
+            copies.Add(go);
+        }
+        // One of its kind has run already (its start, update and late update), as in a level that has been playing.
+        new GameObject("veteran").AddComponent<Ticker>();
+        world.Tick(1f / 60f);
+        world.Tick(1f / 60f);
+        world.Lifecycle.Reserve(copies.Count);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var go in copies) go.SetActive(true);
+        world.Tick(1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(copies, go => Assert.True(go.GetComponent<Ticker>()!.Updates > 0));
+    }
 }

@@ -152,4 +152,45 @@ public class SequenceTests
         public int LateUpdates;
         protected override void LateUpdate() => LateUpdates++;
     }
+
+    [Theory]
+    // how the wait ends: runs out, the owner is switched off, the call is stopped
+    [InlineData("due")]
+    [InlineData("owner off")]
+    [InlineData("stopped")]
+    public void ADelayedCallRunsOnceWhenDueAndStopsAsASequenceWould(string ending)
+    {
+        // The same wait written as a sequence, side by side: both must end alike.
+        var calls = new List<float>();
+        var sequenceDone = new List<float>();
+        Action call = () => calls.Add(Time.TimeSinceStart);
+        var handle = host.StartDelayedCall(0.5f, call);
+        var sequence = host.StartSequence(WaitThen(HalfGameSecond, sequenceDone));
+        world.Tick(0.25f);
+        Assert.True(handle.IsRunning);
+        if (ending == "owner off") host.Enabled = false;
+        if (ending == "stopped") { host.StopSequence(handle); host.StopSequence(sequence); }
+        Run(1f);
+        Assert.Equal(sequenceDone.Count, calls.Count);
+        Assert.Equal(ending == "due" ? 1 : 0, calls.Count);
+        Assert.False(handle.IsRunning);
+        if (ending == "due") Assert.Equal(0.5f, calls[0], 3);
+    }
+
+    [Fact]
+    public void DelayedCallsWithAKeptDelegateAllocateNothing()
+    {
+        int calls = 0;
+        Action call = () => calls++;
+        for (int i = 0; i < 8; i++) host.StartDelayedCall(0.1f, call);
+        Run(0.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            host.StartDelayedCall(0.1f, call);
+            world.Tick(0.25f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(58, calls);
+    }
 }

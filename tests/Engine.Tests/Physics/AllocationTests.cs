@@ -150,11 +150,14 @@ public class AllocationTests
     }
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(-1f)]
-    public void AClosedAttackBoxPreparedAtTheStartOpensInEitherFacingWithoutBuilding(float facing)
+    // facing at the first use, whether the box is open from the start (a sensor behind) or closed (an attack box)
+    [InlineData(1f, false)]
+    [InlineData(-1f, false)]
+    [InlineData(-1f, true)]
+    public void ABoxPreparedAtTheStartServesEitherFacingWithoutBuilding(float facing, bool open)
     {
-        // An enemy's attack box starts closed; its first swing in play, whichever way the enemy faces, builds nothing.
+        // An enemy's attack box starts closed and its sensor behind it open; the first swing or the first turn in
+        // play, whichever way the enemy faces, builds nothing.
         var world = Create();
         var enemy = DynamicBox("Enemy", new Vector2(0, 1f), new Vector2(0.5f, 1f), type: RigidbodyType2D.Kinematic);
         var art = new GameObject("Art");
@@ -163,12 +166,17 @@ public class AllocationTests
         box.IsTrigger = true;
         box.Size = new Vector2(1f, 0.5f);
         box.Offset = new Vector2(0.8f, 0f);
-        box.Enabled = false;
-        box.PrepareShape();
-        art.Transform.LocalScale = new Vector3(facing, 1f, 1f);
+        box.Enabled = open;
         world.Simulate(1f / 60f);
+        box.PrepareShape();
+        if (!open)
+        {
+            art.Transform.LocalScale = new Vector3(facing, 1f, 1f);
+            world.Simulate(1f / 60f);
+        }
         long before = GC.GetAllocatedBytesForCurrentThread();
-        box.Enabled = true;
+        if (open) art.Transform.LocalScale = new Vector3(facing, 1f, 1f);
+        else box.Enabled = true;
         world.Simulate(1f / 60f);
         // A shape built here would cost well over a kilobyte; the physics library may still take a few bytes the
         // first time a fixture joins the broad phase in a new place.
@@ -176,5 +184,35 @@ public class AllocationTests
         var hits = new List<Collider2D>();
         Physics2D.OverlapCircleAll(new Vector2(1.1f * facing, 1f), 0.05f, Physics2D.AllLayers, hits);
         Assert.Contains(box, hits);
+        hits.Clear();
+        Physics2D.OverlapCircleAll(new Vector2(-1.1f * facing, 1f), 0.05f, Physics2D.AllLayers, hits);
+        Assert.DoesNotContain(box, hits);
+    }
+
+    [Fact]
+    public void PairsFormingAfterContactsWereReservedTakeThemFromThePool()
+    {
+        // A crowd walking into the player at once: more new touching pairs than the library has ever held, so without
+        // a reserve each one would make a contact.
+        var world = Create();
+        var zone = StaticBox("Zone", new Vector2(0, 0), new Vector2(100, 2), trigger: true).GameObject.AddComponent<ContactLog>();
+        zone.Verbose = false;
+        var crowd = new List<Rigidbody2D>();
+        for (int i = 0; i < 40; i++)
+        {
+            // The first one is in from the start, as the player is in a fight before a crowd arrives.
+            var body = DynamicBox("Walker " + i, new Vector2(i - 20, i == 0 ? 0 : 10), new Vector2(0.5f, 0.5f));
+            body.GravityScale = 0f;
+            crowd.Add(body);
+        }
+        for (int i = 0; i < 5; i++) world.Simulate(1f / 60f);
+        PhysicsWorld2D.For(world).ReserveContacts(64, 8);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < crowd.Count; i++) crowd[i].Position = new Vector2(i - 20, 0);
+        world.Simulate(1f / 60f);
+        world.Simulate(1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(crowd.Count, zone.TriggerEnter);
     }
 }

@@ -107,4 +107,43 @@ public class ImageTests
         var pass = DrawCanvases(world);
         Assert.Equal(8, pass.Count); // one quad per inked character
     }
+
+    [Fact]
+    public void A_counter_set_as_a_number_draws_as_its_text_and_changing_it_allocates_nothing()
+    {
+        var world = NewWorld();
+        var canvas = NewCanvas();
+        var asString = Widget(canvas, "string", 0, 0, 400, 100).GameObject.AddComponent<Text>();
+        var asNumber = Widget(canvas, "number", 0, 0, 400, 100).GameObject.AddComponent<Text>();
+        asString.Value = "Score 1205";
+        asNumber.Value = "Score 0";
+        asNumber.SetNumber("Score ", 1205);
+        world.Tick(Frame);
+        var pass = DrawCanvases(world);
+        Assert.Equal(18, pass.Count);
+        for (int i = 0; i < 9; i++)
+        {
+            Assert.Equal(pass[i].Position, pass[i + 9].Position);
+            Assert.Equal(pass[i].Source, pass[i + 9].Source);
+        }
+        Assert.Equal(asString.PreferredSize, asNumber.PreferredSize);
+        Assert.Equal("Score 1205", asNumber.Value);
+
+        var list = new DrawList();
+        var rs = world.GetService<RenderSystem>();
+        asNumber.SetNumber("Score ", 7);
+        rs.Build(list);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            asNumber.SetNumber("Score ", i * 13);
+            world.Tick(Frame);
+            rs.Build(list);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Score 2587", asNumber.Value);
+        // Two numbers and their separator, as the HUD's kill counter shows them.
+        asNumber.SetNumbers(3, "/", 12);
+        Assert.Equal("3/12", asNumber.Characters.ToString());
+    }
 }

@@ -65,19 +65,32 @@ public sealed class EnemyKindTests : IDisposable
     }
 
     [Fact]
-    public void AnEndermanCannotBeHurtWhileItShrinksOrGrows()
+    public void AnEndermanCannotBeHurtOrTouchedWhileItShrinksOrGrowsAndComesBackWhole()
     {
         var enderman = rig.Spawn<Enderman>(NameEnemy.Enderman, Vector2.Zero);
         rig.Step(2);
+        var body = enderman.box!;
+        var fullSize = body.Bounds.Size;
         rig.PlacePlayer(new Vector2(enderman.distanceToAttack + 2f, 0f));
         rig.StepUntil(() => enderman.isTeleporting, 30);
         int hp = enderman.HP;
         enderman.GetHitByPlayer(5);
+        rig.Step(3);
+        Assert.False(body.IsSimulated, "shrinking, yet something can bump into it");
+        Assert.False(enderman.triggerCharacter!.GetComponent<BlockBrawl.Engine.Physics.Collider2D>()!.IsSimulated);
+        float shrinkingAt = enderman.Transform.Position.Y;
         rig.StepSeconds(enderman.timeSetUpScale * 0.6f);
         Assert.True(enderman.isTeleporting, "growing back");
+        // Its body is off, not falling: it reappears where it stood.
+        Assert.Equal(shrinkingAt, enderman.Transform.Position.Y, 3);
         enderman.GetHitByPlayer(5);
         Assert.Equal(hp, enderman.HP);
         rig.StepUntil(() => !enderman.isTeleporting, 60);
+        rig.Step(1);
+        Assert.True(body.IsSimulated);
+        Assert.Equal(fullSize.X, body.Bounds.Size.X, 3);
+        Assert.Equal(fullSize.Y, body.Bounds.Size.Y, 3);
+        Assert.False(enderman.enemyAttack!.box!.Enabled, "the closed attack box stays closed");
         enderman.GetHitByPlayer(5);
         Assert.Equal(hp - 5, enderman.HP);
     }

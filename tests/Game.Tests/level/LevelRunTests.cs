@@ -108,3 +108,50 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal((0, 1), (gone, ran));
     }
 }
+
+public sealed class LevelRehearsalTests : IDisposable
+{
+    private readonly LevelRunScene scene = new((4, LevelRunScene.ThreeSegments));
+
+    public void Dispose() => scene.Dispose();
+
+    [Fact]
+    public void ARehearsedBuildLeavesNothingBehindAndTheRealBuildIsWhole()
+    {
+        scene.Ticks(1);
+        int roots = scene.World.RootCount;
+        for (int step = 0; step < GameManager.LevelRehearsalSteps; step++)
+        {
+            scene.Gm.RehearseLevelBuild(4, step);
+            // Built but switched off until it goes at the end of the frame: nothing of it wakes or plays.
+            if (step == 0)
+            {
+                Assert.NotNull(scene.World.FindObjectOfType<Map>(includeInactive: true));
+                Assert.Null(scene.World.FindObjectOfType<Map>());
+            }
+            scene.Ticks(1);
+        }
+        Assert.Equal(roots, scene.World.RootCount);
+        Assert.Null(scene.World.FindObjectOfType<Map>(includeInactive: true));
+        Assert.Null(scene.Gm.currentMap);
+        Assert.False(scene.Player.GameObject.ActiveSelf);
+
+        scene.Load(4);
+        Assert.Equal(4, scene.Gm.IsPlayingMap);
+        Assert.Equal(5, scene.EnemiesInSegment(0));
+        var maps = new List<Map>();
+        scene.World.FindObjectsOfType(maps, includeInactive: true);
+        Assert.Single(maps);
+    }
+
+    [Fact]
+    public void ARehearsedBuildLeavesTheGamesRandomSequenceWhereItWas()
+    {
+        // A piece whose build rolls a die, in level 6.
+        LevelObjectKinds.Register("dice", static _ => new GameObject("Die " + GameRandom.Next(6)));
+        Resources.Register(LevelResources.LevelTextPath(6), new TextAsset("Level", LevelText.Of("d = dice", "..........", ".S..d...G.", "##########")));
+        GameRandom.Seed(7);
+        for (int step = 0; step < GameManager.LevelRehearsalSteps; step++) scene.Gm.RehearseLevelBuild(6, step);
+        Assert.Equal(new Random(7).Next(), GameRandom.Source.Next());
+    }
+}
