@@ -181,33 +181,62 @@ public static class SoundBank
                 clip.FillCompact(kept);
             else missing.Add(clip);
         }
-        var madeToStream = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        // Leave a core to the frame loop and the window.
+        var toStream = new List<AudioClip>();
+        var inMemory = new List<AudioClip>();
+        foreach (var clip in missing) (cacheFile != null && streamed(clip.Name) ? toStream : inMemory).Add(clip);
+        // The short clips on worker threads, the first long one beside them; the other long ones follow one at a time.
+        // Each long one goes into the file and is let go before the next is made, so a first start never holds more
+        // than one of them in float samples.
+        AudioClip? firstLong = null;
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
-        Parallel.ForEach(missing, parallel, clip =>
+        var work = new List<AudioClip>(inMemory.Count + 1);
+        if (toStream.Count > 0) work.Add(toStream[0]);
+        work.AddRange(inMemory);
+        // Leave a core to the frame loop and the window.
+        Parallel.ForEach(work, parallel, clip =>
         {
-            try
-            {
-                var made = make(clip.Name);
-                if (cacheFile != null && streamed(clip.Name)) lock (madeToStream) madeToStream[clip.Name] = made;
-                else clip.FillCompact(made);
-            }
-            catch (Exception e) { Log.Error($"sound '{clip.Name}' could not be made: {e.Message}"); }
+            var made = Make(clip, make);
+            if (made == null) return;
+            if (toStream.Count > 0 && ReferenceEquals(clip, toStream[0])) firstLong = made;
+            else clip.FillCompact(made);
         });
         if (missing.Count == 0 || cacheFile == null) return missing.Count == 0 && pending.Count > 0;
+        if (toStream.Count == 0) { WriteCache(pending, null, cacheFile, key); return false; }
+        for (int i = 0; i < toStream.Count; i++)
+        {
+            var clip = toStream[i];
+            var made = i == 0 ? firstLong : Make(clip, make);
+            firstLong = null;
+            if (made == null) continue;
+            bool written = WriteCache(pending, made, cacheFile, key);
+            var fromFile = written ? SoundCache.Read(cacheFile, key, name => name == clip.Name, onlyStreamed: true) : null;
+            clip.FillCompact(fromFile != null && fromFile.TryGetValue(clip.Name, out var kept) ? kept : made);
+            made = null;
+            // Its float samples are garbage now: given back before the next long clip is made.
+            if (i + 1 < toStream.Count) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+        return false;
+    }
+
+    private static AudioClip? Make(AudioClip clip, Func<string, AudioClip> make)
+    {
+        try { return make(clip.Name); }
+        catch (Exception e)
+        {
+            Log.Error($"sound '{clip.Name}' could not be made: {e.Message}");
+            return null;
+        }
+    }
+
+    // The clips that have their samples, and one just made that has not: the file holds everything made so far.
+    private static bool WriteCache(IReadOnlyList<AudioClip> pending, AudioClip? made, string cacheFile, string key)
+    {
         var all = new List<AudioClip>(pending.Count);
         foreach (var clip in pending)
         {
             if (clip.IsReady) all.Add(clip);
-            else if (madeToStream.TryGetValue(clip.Name, out var made)) all.Add(made);
+            else if (made != null && clip.Name == made.Name) all.Add(made);
         }
-        bool written = SoundCache.Write(cacheFile, key, all);
-        var fromFile = written && madeToStream.Count > 0 ? SoundCache.Read(cacheFile, key, streamed, onlyStreamed: true) : null;
-        foreach (var clip in pending)
-        {
-            if (!madeToStream.TryGetValue(clip.Name, out var made)) continue;
-            clip.FillCompact(fromFile != null && fromFile.TryGetValue(clip.Name, out var kept) ? kept : made);
-        }
-        return false;
+        return SoundCache.Write(cacheFile, key, all);
     }
 }

@@ -56,16 +56,17 @@ public class SoundCacheTests : IDisposable
         Assert.Null(SoundCache.Read(path, key));
     }
 
-    /// <summary>A stereo "song" long enough to be copied in several pieces, and a short mono "beep".</summary>
+    /// <summary>Stereo "song"s long enough to be copied in several pieces, and a short mono "beep".</summary>
     private static AudioClip Make(string name)
     {
         if (name == "beep") return new AudioClip("beep", new[] { 0f, 0.5f, -0.25f }, 1, 44100);
+        float rate = name == "song" ? 0.001f : 0.0017f;
         var s = new float[2 * 40_000];
-        for (int i = 0; i < s.Length; i++) s[i] = MathF.Sin(i * 0.001f) * 0.5f;
-        return new AudioClip("song", s, 2, 44100);
+        for (int i = 0; i < s.Length; i++) s[i] = MathF.Sin(i * rate) * 0.5f;
+        return new AudioClip(name, s, 2, 44100);
     }
 
-    private static bool IsSong(string name) => name == "song";
+    private static bool IsSong(string name) => name.StartsWith("song", StringComparison.Ordinal);
 
     [Fact]
     public void AStreamedClipStaysInTheFileReadsTheSameAndCopiesToAnotherCache()
@@ -93,29 +94,45 @@ public class SoundCacheTests : IDisposable
     public void PendingClipsAreFilledWithTheMusicStreamedFromTheCacheWheneverThereIsOne(string start)
     {
         string path = start == "an unwritable folder" ? PathOf("missing/" + SoundBank.CacheFileName) : PathOf(SoundBank.CacheFileName);
-        if (start == "from the cache") SoundCache.Write(path, "build-a", new[] { Make("beep"), Make("song") });
-        if (start == "a stale cache") SoundCache.Write(path, "build-0", new[] { Make("beep"), Make("song") });
+        var all = new[] { Make("beep"), Make("song"), Make("song2") };
+        if (start == "from the cache") SoundCache.Write(path, "build-a", all);
+        if (start == "a stale cache") SoundCache.Write(path, "build-0", all);
         var made = new List<string>();
+        int songsInHand = 0, mostSongsInHand = 0;
         AudioClip Record(string name)
         {
             lock (made) made.Add(name);
+            if (!IsSong(name)) return Make(name);
+            int now = Interlocked.Increment(ref songsInHand);
+            lock (made) mostSongsInHand = Math.Max(mostSongsInHand, now);
+            Thread.Sleep(30);
+            Interlocked.Decrement(ref songsInHand);
             return Make(name);
         }
-        var pending = new[] { AudioClip.Pending("song", 2, 44100), AudioClip.Pending("beep", 1, 44100) };
+        var pending = new[] { AudioClip.Pending("song", 2, 44100), AudioClip.Pending("song2", 2, 44100), AudioClip.Pending("beep", 1, 44100) };
 
         bool cached = SoundBank.FillPending(pending, path, "build-a", Record, IsSong);
 
         Assert.Equal(start == "from the cache", cached);
-        Assert.Equal(start == "from the cache" ? 0 : 2, made.Count);
+        Assert.Equal(start == "from the cache" ? 0 : 3, made.Count);
+        Assert.Equal(start == "from the cache" ? 0 : 1, mostSongsInHand);
         Assert.All(pending, clip => Assert.True(clip.IsReady));
-        Assert.Equal(start != "an unwritable folder", pending[0].IsStreamed);
-        // What stays in memory is kept as 16-bit: the beep's samples are whole steps, the song's within one.
-        Assert.True(pending[1].IsCompact);
-        Assert.Equal(Make("beep").Samples, pending[1].Samples);
-        var song = Make("song").Samples;
-        var heard = pending[0].Samples;
-        for (int i = 0; i < song.Length; i++) Assert.True(MathF.Abs(song[i] - heard[i]) <= 1f / 65536f, $"song sample {i}");
-        if (start != "an unwritable folder") Assert.NotNull(SoundCache.Read(path, "build-a"));
+        // The songs, made one after the other when they are made, each stream from the file that holds them both.
+        Assert.All(pending[..2], song => Assert.Equal(start != "an unwritable folder", song.IsStreamed));
+        // What stays in memory is kept as 16-bit: the beep's samples are whole steps, a song's within one.
+        Assert.True(pending[2].IsCompact);
+        Assert.Equal(Make("beep").Samples, pending[2].Samples);
+        foreach (var song in pending[..2])
+        {
+            var want = Make(song.Name).Samples;
+            var heard = song.Samples;
+            for (int i = 0; i < want.Length; i++) Assert.True(MathF.Abs(want[i] - heard[i]) <= 1f / 65536f, $"{song.Name} sample {i}");
+        }
+        if (start == "an unwritable folder") return;
+        var back = SoundCache.Read(path, "build-a");
+        Assert.NotNull(back);
+        Assert.Equal(new[] { "beep", "song", "song2" }, back!.Keys.Order());
+        Assert.Equal(Make("song2").Samples, back["song2"].Samples);
     }
 
     [Fact]
