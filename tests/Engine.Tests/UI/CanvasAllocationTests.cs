@@ -26,16 +26,22 @@ public class CanvasAllocationTests
         var rs = world.GetService<RenderSystem>();
         for (int i = 0; i < 5; i++) { Step(world, (0, 90, 45, true)); rs.Build(list); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 30; i++)
+        // Three rounds, the least counted: the runtime itself may allocate once on this thread while it swaps in
+        // recompiled code (seen only on a loaded machine); an allocation of the canvas's own shows in every round.
+        long least = long.MaxValue;
+        for (int round = 0; round < 3 && least != 0; round++)
         {
-            Input.BeginFrame();
-            Input.SetPointer(0, new System.Numerics.Vector2(90 + i, 45), true);
-            world.Tick(Frame);
-            rs.Build(list);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 30; i++)
+            {
+                Input.BeginFrame();
+                Input.SetPointer(0, new System.Numerics.Vector2(90 + i, 45), true);
+                world.Tick(Frame);
+                rs.Build(list);
+            }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, least);
         Assert.Equal(50, canvas.DrawnCount);
     }
 }
