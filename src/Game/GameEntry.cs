@@ -76,6 +76,7 @@ public static class GameEntry
         ExitCode = 0;
         GameCommand.TryParse(options.ExtraArgs, out var command);
         if (command.StartupReport) StartupReport.Enable();
+        if (command.MemoryReport) MemoryReport.Enable();
         if (command.CheckContent)
         {
             ExitCode = ContentCheck.Report(Console.Out, Console.Error);
@@ -194,6 +195,7 @@ public static class GameEntry
     /// <summary>Closes the profile file; the host calls it last, once the world has quit (which saves).</summary>
     public static void Shutdown()
     {
+        MemoryReport.PrintIfEnabled();
         profile?.Dispose();
         profile = null;
         PlayerPrefs.UseInMemory();
@@ -211,5 +213,9 @@ public static class GameEntry
     public static void RequestQuit() => QuitRequested = true;
 
     /// <summary>The host drew a frame (start-up timing, with --startup-report): what its update and its drawing took.</summary>
-    public static void FrameDrawn(double updateMs, double drawMs) => StartupReport.FrameDrawn(updateMs, drawMs);
+    public static void FrameDrawn(double updateMs, double drawMs)
+    {
+        StartupReport.FrameDrawn(updateMs, drawMs);
+        MemoryReport.FrameDrawn();
+    }
 }

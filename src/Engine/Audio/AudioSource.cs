@@ -59,13 +59,13 @@ public sealed class AudioSource : Component
         get
         {
             var v = MainVoice;
-            return v == null ? 0f : (float)(v.Position / v.Clip!.Frequency);
+            return v == null ? 0f : (float)(v.ClipPosition / v.Clip!.Frequency);
         }
         set
         {
             var v = MainVoice;
             if (v == null) return;
-            v.Position = Math.Clamp(value, 0f, v.Clip!.LengthSeconds) * (double)v.Clip.Frequency;
+            v.Seek(Math.Clamp(value, 0f, v.Clip!.LengthSeconds) * (double)v.Clip.Frequency);
         }
     }
 

@@ -68,10 +68,12 @@ public sealed class SoftwareMixer
         Array.Clear(buffer, 0, frames * AudioOutput.Channels);
         bool listenerPaused = AudioListener.Pause;
         float listenerVolume = AudioListener.Volume;
+        bool streamed = false;
         for (int i = 0; i < voices.Length; i++)
         {
             var v = voices[i];
             if (!v.Active) continue;
+            streamed |= v.Clip!.IsStreamed;
             if (v.Releasing) { MixRelease(v, buffer, frames); continue; }
             var src = v.Source!;
             if (src.IsDestroyed) { v.Clear(); continue; }
@@ -84,6 +86,8 @@ public sealed class SoftwareMixer
         }
         for (int i = 0, n = frames * AudioOutput.Channels; i < n; i++) buffer[i] = AudioMath.SoftClip(buffer[i]);
         FramesRendered += frames;
+        // The streams have room again: the reading thread tops them up before the next block.
+        if (streamed) StreamFeeder.Wake();
     }
 
     internal Voice? Get(int index, int generation)
@@ -110,6 +114,7 @@ public sealed class SoftwareMixer
         v.Position = 0;
         v.Order = nextOrder++;
         v.LastGain = -1f; // first block starts at its target: clips begin on their own attack
+        v.ReadAhead();
         return index;
     }
 
@@ -180,6 +185,8 @@ public sealed class SoftwareMixer
         var clip = v.Clip!;
         // A clip still being made plays as silence from its start: the voice keeps its place and sounds once it is filled.
         if (!clip.IsReady) return true;
+        if (clip.IsStreamed) return MixStreamed(v, buffer, frames, step, loop, target, rampFrames);
+        if (clip.Pcm16 is { } compact) return MixCompact(v, compact, buffer, frames, step, loop, target, rampFrames);
         float[] s = clip.Samples;
         int n = clip.Frames, ch = clip.Channels, right = ch - 1;
         double pos = v.Position;
@@ -208,6 +215,86 @@ public sealed class SoftwareMixer
         }
         v.Position = pos;
         v.LastGain = frames > 0 ? gain : v.LastGain;
+        return alive;
+    }
+
+    /// <summary><see cref="Mix"/> for a clip kept as 16-bit: the same reading, each sample scaled back to -1..1.</summary>
+    private static bool MixCompact(Voice v, short[] s, float[] buffer, int frames, double step, bool loop, float target, int rampFrames)
+    {
+        const float unit = 1f / 32768f;
+        var clip = v.Clip!;
+        int n = clip.Frames, ch = clip.Channels, right = ch - 1;
+        double pos = v.Position;
+        float gain = v.LastGain < 0f ? target : v.LastGain;
+        int ramp = Math.Min(frames, rampFrames);
+        float delta = ramp > 0 ? (target - gain) / ramp : 0f;
+        bool alive = true;
+        for (int i = 0; i < frames; i++)
+        {
+            if (pos >= n)
+            {
+                if (!loop || n == 0) { alive = false; break; }
+                pos %= n;
+            }
+            int i0 = (int)pos;
+            int i1 = i0 + 1 < n ? i0 + 1 : loop ? 0 : i0;
+            float frac = (float)(pos - i0);
+            int a = i0 * ch, b = i1 * ch;
+            float l = s[a] + (s[b] - s[a]) * frac;
+            float r = s[a + right] + (s[b + right] - s[a + right]) * frac;
+            if (i < ramp) gain += delta;
+            else gain = target;
+            float scaled = gain * unit;
+            buffer[2 * i] += l * scaled;
+            buffer[2 * i + 1] += r * scaled;
+            pos += step;
+        }
+        v.Position = pos;
+        v.LastGain = frames > 0 ? gain : v.LastGain;
+        return alive;
+    }
+
+    /// <summary>
+    /// <see cref="Mix"/> for a streamed clip: reads the voice's feed, whose frames count on past the loop's end. When the
+    /// stream has not caught up the voice holds its place, silent, for the rest of the block.
+    /// </summary>
+    private static bool MixStreamed(Voice v, float[] buffer, int frames, double step, bool loop, float target, int rampFrames)
+    {
+        var clip = v.Clip!;
+        long n = clip.Frames;
+        if (n == 0) return false;
+        double pos = v.Position;
+        var feed = v.Feed ??= StreamFeeder.Rent(clip, (long)pos);
+        long filled = feed.Filled;
+        // A voice that does not loop ends with the pass it is in.
+        long passEnd = ((long)pos / n + 1) * n;
+        float[] s = feed.Ring;
+        int ch = clip.Channels, right = ch - 1;
+        float gain = v.LastGain < 0f ? target : v.LastGain;
+        int ramp = Math.Min(frames, rampFrames);
+        float delta = ramp > 0 ? (target - gain) / ramp : 0f;
+        bool alive = true;
+        int mixed = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long i0 = (long)pos;
+            if (!loop && i0 >= passEnd) { alive = false; break; }
+            long i1 = !loop && i0 + 1 >= passEnd ? i0 : i0 + 1;
+            if (i1 >= filled) break;
+            float frac = (float)(pos - i0);
+            int a = (int)(i0 & StreamFeed.Mask) * ch, b = (int)(i1 & StreamFeed.Mask) * ch;
+            float l = s[a] + (s[b] - s[a]) * frac;
+            float r = s[a + right] + (s[b + right] - s[a + right]) * frac;
+            if (i < ramp) gain += delta;
+            else gain = target;
+            buffer[2 * i] += l * gain;
+            buffer[2 * i + 1] += r * gain;
+            pos += step;
+            mixed++;
+        }
+        v.Position = pos;
+        feed.MarkConsumed((long)pos);
+        if (mixed > 0) v.LastGain = gain;
         return alive;
     }
 

@@ -25,8 +25,35 @@ internal sealed class Voice
     public double ReleaseStep;
     public bool ReleaseLoop;
 
+    /// <summary>The read-ahead of a streamed clip; <see cref="Position"/> then counts frames without wrapping at the loop.</summary>
+    public StreamFeed? Feed;
+
+    /// <summary>Moves the read position (in clip frames); a streamed clip reads ahead again from there.</summary>
+    public void Seek(double position)
+    {
+        Position = position;
+        DropFeed();
+        ReadAhead();
+    }
+
+    /// <summary>A streamed clip starts reading at once, so its first frames are there by the next block.</summary>
+    public void ReadAhead()
+    {
+        if (Feed == null && Clip is { IsStreamed: true } streamed) Feed = StreamFeeder.Rent(streamed, (long)Position);
+    }
+
+    /// <summary>Position in the clip's own frames, within its length.</summary>
+    public double ClipPosition => Clip is { IsStreamed: true, Frames: > 0 } streamed ? Position % streamed.Frames : Position;
+
+    private void DropFeed()
+    {
+        Feed?.Retire();
+        Feed = null;
+    }
+
     public void Clear()
     {
+        DropFeed();
         Active = false;
         Releasing = false;
         Clip = null;

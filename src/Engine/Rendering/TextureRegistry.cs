@@ -47,6 +47,17 @@ public static class TextureRegistry
 
     public static int GetId(string name) => byName.TryGetValue(name, out int id) ? id : throw new KeyNotFoundException($"no texture named '{name}'");
 
+    /// <summary>Bytes of pixels the registered textures keep in memory.</summary>
+    public static long PixelBytes
+    {
+        get
+        {
+            long total = 0;
+            for (int i = 0; i < buffers.Count; i++) total += (long)buffers[i].Pixels.Length * sizeof(uint);
+            return total;
+        }
+    }
+
     public static PixelBuffer Get(int id) => buffers[id];
     public static string GetName(int id) => names[id];
     public static int GetVersion(int id) => versions[id];

@@ -2,6 +2,7 @@ using BlockBrawl.Engine;
 using BlockBrawl.Engine.Audio;
 using BlockBrawl.Engine.Reactive;
 using BlockBrawl.Engine.Storage;
+using BlockBrawl.Game.Audio;
 
 namespace BlockBrawl.Game;
 
@@ -86,6 +87,7 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         if (isFirstGame || !isPlayMain)
         {
             audioSoundGameplay?.Stop();
+            GiveMusic(audioSoundMain, SoundNames.MusicMain);
             audioSoundMain?.Play();
         }
         isFirstGame = false;
@@ -97,10 +99,18 @@ public sealed class AudioManager : SingletonDontDestroy<AudioManager>
         if (isFirstGame || isPlayMain)
         {
             audioSoundMain?.Stop();
+            GiveMusic(audioSoundGameplay, SoundNames.MusicGameplay);
             audioSoundGameplay?.Play();
         }
         isFirstGame = false;
         isPlayMain = false;
+    }
+
+    // A source set up without its loop takes it from the bank when first played (a pending clip while the bank loads),
+    // so the first screen's music never finds its source empty and counts as started.
+    private static void GiveMusic(AudioSource? source, string name)
+    {
+        if (source != null && source.Clip == null) source.Clip = SoundBank.Get(name);
     }
 
     public void PlayAudioE(AudioClip clip) => PlayOn(audioSound, clip);

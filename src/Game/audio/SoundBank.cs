@@ -59,6 +59,19 @@ public static class SoundBank
 
     public static bool Contains(string name) => recipes.ContainsKey(name);
 
+    /// <summary>Bytes of samples the clips made so far keep in memory, and how many clips are streamed instead.</summary>
+    public static (long bytes, int streamed) Footprint()
+    {
+        long bytes = 0;
+        int streamed = 0;
+        foreach (var clip in cache.Values)
+        {
+            if (clip.IsStreamed) streamed++;
+            else if (clip.IsReady) bytes += (long)clip.Frames * clip.Channels * (clip.IsCompact ? sizeof(short) : sizeof(float));
+        }
+        return (bytes, streamed);
+    }
+
     /// <summary>
     /// The clip with that name: during a background load, the (maybe still pending) clip; otherwise generated now if
     /// it was not yet. An unknown name throws, naming it.
@@ -135,29 +148,95 @@ public static class SoundBank
         return clip;
     }
 
-    // Worker side: the cache first, then what it lacked, rendered a few at a time; the cache is rewritten if needed.
+    // Worker side: everything handed out pending, filled from the cache or made here.
     private static void Load(List<(string name, AudioClip clip)> jobs, string? cacheFile)
     {
+        var pending = new List<AudioClip>(jobs.Count);
+        foreach (var job in jobs) pending.Add(job.clip);
         string key = SoundCache.KeyFor(typeof(SoundBank).Assembly, typeof(AudioClip).Assembly);
-        var stored = cacheFile != null ? SoundCache.Read(cacheFile, key) : null;
-        var missing = new List<(string name, AudioClip clip)>();
-        foreach (var job in jobs)
+        LoadedFromCache = FillPending(pending, cacheFile, key, name => Render(recipes[name]), IsMusic);
+        // The floats the sounds were read or synthesised into are garbage now (the effects are kept as 16-bit, the loops
+        // play from the cache file), and so is most of what the start has made so far; steady play never brings a
+        // collection, so one here gives it back before the level's drawing grows the process (a few ms on a warm start,
+        // 10-15 on a first start with tens of megabytes of synthesis behind it).
+        long start = Stopwatch.GetTimestamp();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Detail($"sounds {(LoadedFromCache ? "read from the cache" : "made and cached")}; their working memory given back in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
+    }
+
+    /// <summary>
+    /// Fills pending clips from <paramref name="cacheFile"/> when it holds them under <paramref name="key"/>, otherwise
+    /// with <paramref name="make"/> (a few at a time, on worker threads) and rewrites the cache. The clips that
+    /// <paramref name="streamed"/> picks (the music loops: a minute of stereo each) are streamed from the cache file rather
+    /// than kept in memory; one made now waits, silent, until the file holds it, and stays in memory only when the file
+    /// cannot be written. Clips kept in memory are kept as 16-bit. Answers whether everything came from the cache.
+    /// </summary>
+    public static bool FillPending(IReadOnlyList<AudioClip> pending, string? cacheFile, string key, Func<string, AudioClip> make, Func<string, bool> streamed)
+    {
+        var stored = cacheFile != null ? SoundCache.Read(cacheFile, key, streamed) : null;
+        var missing = new List<AudioClip>();
+        foreach (var clip in pending)
         {
-            if (stored != null && stored.TryGetValue(job.name, out var kept) && kept.Channels == job.clip.Channels && kept.Frequency == job.clip.Frequency)
-                job.clip.Fill(kept.Samples, kept.Channels, kept.Frequency);
-            else missing.Add(job);
+            if (stored != null && stored.TryGetValue(clip.Name, out var kept) && kept.Channels == clip.Channels && kept.Frequency == clip.Frequency)
+                clip.FillCompact(kept);
+            else missing.Add(clip);
         }
-        LoadedFromCache = missing.Count == 0 && jobs.Count > 0;
-        // Leave a core to the frame loop and the window.
+        var toStream = new List<AudioClip>();
+        var inMemory = new List<AudioClip>();
+        foreach (var clip in missing) (cacheFile != null && streamed(clip.Name) ? toStream : inMemory).Add(clip);
+        // The short clips on worker threads, the first long one beside them; the other long ones follow one at a time.
+        // Each long one goes into the file and is let go before the next is made, so a first start never holds more
+        // than one of them in float samples.
+        AudioClip? firstLong = null;
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
-        Parallel.ForEach(missing, parallel, job =>
+        var work = new List<AudioClip>(inMemory.Count + 1);
+        if (toStream.Count > 0) work.Add(toStream[0]);
+        work.AddRange(inMemory);
+        // Leave a core to the frame loop and the window.
+        Parallel.ForEach(work, parallel, clip =>
         {
-            try { job.clip.Fill(Render(recipes[job.name])); }
-            catch (Exception e) { Log.Error($"sound '{job.name}' could not be made: {e.Message}"); }
+            var made = Make(clip, make);
+            if (made == null) return;
+            if (toStream.Count > 0 && ReferenceEquals(clip, toStream[0])) firstLong = made;
+            else clip.FillCompact(made);
         });
-        if (missing.Count == 0 || cacheFile == null) return;
-        var all = new List<AudioClip>(jobs.Count);
-        foreach (var job in jobs) if (job.clip.IsReady) all.Add(job.clip);
-        SoundCache.Write(cacheFile, key, all);
+        if (missing.Count == 0 || cacheFile == null) return missing.Count == 0 && pending.Count > 0;
+        if (toStream.Count == 0) { WriteCache(pending, null, cacheFile, key); return false; }
+        for (int i = 0; i < toStream.Count; i++)
+        {
+            var clip = toStream[i];
+            var made = i == 0 ? firstLong : Make(clip, make);
+            firstLong = null;
+            if (made == null) continue;
+            bool written = WriteCache(pending, made, cacheFile, key);
+            var fromFile = written ? SoundCache.Read(cacheFile, key, name => name == clip.Name, onlyStreamed: true) : null;
+            clip.FillCompact(fromFile != null && fromFile.TryGetValue(clip.Name, out var kept) ? kept : made);
+            made = null;
+            // Its float samples are garbage now: given back before the next long clip is made.
+            if (i + 1 < toStream.Count) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+        return false;
+    }
+
+    private static AudioClip? Make(AudioClip clip, Func<string, AudioClip> make)
+    {
+        try { return make(clip.Name); }
+        catch (Exception e)
+        {
+            Log.Error($"sound '{clip.Name}' could not be made: {e.Message}");
+            return null;
+        }
+    }
+
+    // The clips that have their samples, and one just made that has not: the file holds everything made so far.
+    private static bool WriteCache(IReadOnlyList<AudioClip> pending, AudioClip? made, string cacheFile, string key)
+    {
+        var all = new List<AudioClip>(pending.Count);
+        foreach (var clip in pending)
+        {
+            if (clip.IsReady) all.Add(clip);
+            else if (made != null && clip.Name == made.Name) all.Add(made);
+        }
+        return SoundCache.Write(cacheFile, key, all);
     }
 }

@@ -16,6 +16,7 @@ public sealed class GameCommand
           --input-script FILE        replay keyboard input from a script (see the README)
           --check-content            check every table, level, skeleton and settings file, list the faults and quit
           --startup-report           print the times to the first frame and to the first frame of a level in play, then quit
+          --memory-report            print peak resident memory and the managed heap when the game closes
         """;
 
     public int? Level { get; private set; }
@@ -28,6 +29,7 @@ public sealed class GameCommand
     public string? InputScript { get; private set; }
     public bool CheckContent { get; private set; }
     public bool StartupReport { get; private set; }
+    public bool MemoryReport { get; private set; }
 
     /// <summary>Reads the options; answers an error message for the first one it cannot take, or null.</summary>
     public static string? TryParse(IReadOnlyList<string> args, out GameCommand command)
@@ -75,6 +77,10 @@ public sealed class GameCommand
                     break;
                 case "--startup-report":
                     command.StartupReport = true;
+                    error = null;
+                    break;
+                case "--memory-report":
+                    command.MemoryReport = true;
                     error = null;
                     break;
                 case "--input-script":

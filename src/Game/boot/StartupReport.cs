@@ -8,7 +8,8 @@ namespace BlockBrawl.Game;
 /// <summary>
 /// With --startup-report: prints how long the process took to draw its first frame and the first frame of a level
 /// in play (loading screen gone), the steps before the first frame, the longest frame between the two and in the
-/// first second of play, how many frames the level's build took, and every frame over the budget; then quits.
+/// first second of play, how many frames the level's build took, the peak resident memory and managed heap at that
+/// point, and every frame over the budget; then quits.
 /// The host calls <see cref="FrameDrawn"/> after each frame it draws.
 /// </summary>
 public static class StartupReport
@@ -99,8 +100,9 @@ public static class StartupReport
         var gm = GameManager.Instance;
         if (gm?.currentMap != null)
             levelBuildFrames = Math.Max(gm.MapBuiltFrame, gm.currentMap.FirstSegmentBuiltFrame) - gm.MapBuildStartedFrame + 1;
+        long peakResident = MemoryReport.Resident().peak;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"startup: first frame {firstFrameMs:0} ms, level in play {levelFrameMs:0} ms ({loadingFrames} frames later), longest frame until then {longestLoadingMs:0.0} ms, longest of the first {PlayFrames} frames of play {longestPlayMs:0.0} ms, level built over {levelBuildFrames} frames"));
+            $"startup: first frame {firstFrameMs:0} ms, level in play {levelFrameMs:0} ms ({loadingFrames} frames later), longest frame until then {longestLoadingMs:0.0} ms, longest of the first {PlayFrames} frames of play {longestPlayMs:0.0} ms, level built over {levelBuildFrames} frames, peak resident {peakResident / (1024.0 * 1024.0):0} MB, managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):0} MB"));
         Console.WriteLine(MarksLine());
         Console.WriteLine(SlowFramesLine());
         enabled = false;

@@ -46,6 +46,7 @@ public sealed class TransitionPanel : Panel
     private IEnumerator Open()
     {
         yield return closedWait;
+        LoadGarbage.Release();
         // The player's body was left unsimulated while the level was rebuilt under the doors.
         var body = GameManager.Instance?.player?.GetComponent<Rigidbody2D>();
         if (body != null) body.Simulated = true;

@@ -83,6 +83,18 @@ public sealed class AudioManagerTests
     public void VolumeToDecibels(float volume, float db) => Assert.Equal(db, AudioManager.ToDecibels(volume), 3);
 
     [Fact]
+    public void TheFirstMusicPlayedStartsOnASourceNotGivenItsLoopYetAndTheOtherTakesOver()
+    {
+        audio.PlayMusicGamePlay();
+        Assert.Equal(SoundNames.MusicGameplay, audio.audioSoundGameplay!.Clip?.Name);
+        Assert.True(audio.audioSoundGameplay.IsPlaying);
+        audio.PlayMusicMain();
+        Assert.Equal(SoundNames.MusicMain, audio.audioSoundMain!.Clip?.Name);
+        Assert.True(audio.audioSoundMain.IsPlaying);
+        Assert.False(audio.audioSoundGameplay.IsPlaying);
+    }
+
+    [Fact]
     public void MainMenuMusicStartsOnceWhenOpenedTwice()
     {
         audio.audioSoundMain!.Clip = SoundBank.Get(SoundNames.MusicMain);
