@@ -13,6 +13,9 @@ public class GameMixerTests
     {
         world = World.CreateCurrent();
         world.Lifecycle.CatchExceptions = false;
+        // The listener is shared by every test: one that left a video's pause or a volume behind would mute these.
+        AudioListener.Pause = false;
+        AudioListener.Volume = 1f;
     }
 
     [Fact]
