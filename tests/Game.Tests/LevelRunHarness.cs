@@ -30,6 +30,8 @@ internal static class LevelRunHarness
             world.Lifecycle.CatchExceptions = false;
             PlayerPrefs.Use(PreferenceStore.CreateInMemory());
             PlayerPrefs.SetInt(BasePlayer.KeyLevelPlayer, upgradeLevel);
+            // The game's dice, left wherever earlier tests of the process stopped them, would make each run a new one.
+            GameRandom.Seed(number);
             var scene = GameScene.Build(new GameStartOptions { Headless = true }, withInterface: false);
             if (testLevel != null)
             {
