@@ -27,6 +27,8 @@ internal sealed class LevelRunScene : IDisposable
         World = World.CreateCurrent();
         World.Lifecycle.CatchExceptions = false;
         PlayerPrefs.Use(PreferenceStore.CreateInMemory());
+        // Every scene starts from the same dice, whatever earlier tests of the process rolled.
+        GameRandom.Seed(1);
         LevelObjectKinds.Register("enemy", static c => new GameObject("Enemy " + c.Args[0]), LevelObjectFlags.Enemy);
         foreach (var (number, text) in levels)
             Resources.Register(LevelResources.LevelTextPath(number), new TextAsset("Level", text));
