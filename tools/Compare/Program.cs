@@ -66,7 +66,9 @@ public static class Program
         {
             // A warm start, as a player's second one: the sound cache and the content verdict are in the data folder,
             // and both programs' files are in the system's cache.
-            session.Game("--frames", "1");
+            // A run of one frame quits before a first start has written its sounds: play long enough for the cache.
+            session.Game("--frames", "600");
+            if (!File.Exists(Path.Combine(data, "sounds.cache"))) session.Fail("the warm-up run wrote no sounds.cache: every start would make its sounds again");
             session.Baseline("--frames", "1");
 
             var rows = new List<Row>();
