@@ -170,6 +170,7 @@ public sealed class BaselineGame : Game
         }
         lastFrameEnd = drawEnd;
         base.Draw(gameTime);
+        GlFlush.Frame();
         frames++;
         if (frames == 1)
         {
