@@ -186,42 +186,34 @@ public sealed class SoftwareMixer
         // A clip still being made plays as silence from its start: the voice keeps its place and sounds once it is filled.
         if (!clip.IsReady) return true;
         if (clip.IsStreamed) return MixStreamed(v, buffer, frames, step, loop, target, rampFrames);
-        if (clip.Pcm16 is { } compact) return MixCompact(v, compact, buffer, frames, step, loop, target, rampFrames);
-        float[] s = clip.Samples;
-        int n = clip.Frames, ch = clip.Channels, right = ch - 1;
-        double pos = v.Position;
-        float gain = v.LastGain < 0f ? target : v.LastGain;
-        int ramp = Math.Min(frames, rampFrames);
-        float delta = ramp > 0 ? (target - gain) / ramp : 0f;
-        bool alive = true;
-        for (int i = 0; i < frames; i++)
-        {
-            if (pos >= n)
-            {
-                if (!loop || n == 0) { alive = false; break; }
-                pos %= n;
-            }
-            int i0 = (int)pos;
-            int i1 = i0 + 1 < n ? i0 + 1 : loop ? 0 : i0;
-            float frac = (float)(pos - i0);
-            int a = i0 * ch, b = i1 * ch;
-            float l = s[a] + (s[b] - s[a]) * frac;
-            float r = s[a + right] + (s[b + right] - s[a + right]) * frac;
-            if (i < ramp) gain += delta;
-            else gain = target;
-            buffer[2 * i] += l * gain;
-            buffer[2 * i + 1] += r * gain;
-            pos += step;
-        }
-        v.Position = pos;
-        v.LastGain = frames > 0 ? gain : v.LastGain;
-        return alive;
+        if (clip.Pcm16 is { } compact) return MixFrom(v, new Pcm16Samples(compact), Pcm16Unit, buffer, frames, step, loop, target, rampFrames);
+        return MixFrom(v, new FloatSamples(clip.Samples), 1f, buffer, frames, step, loop, target, rampFrames);
     }
 
-    /// <summary><see cref="Mix"/> for a clip kept as 16-bit: the same reading, each sample scaled back to -1..1.</summary>
-    private static bool MixCompact(Voice v, short[] s, float[] buffer, int frames, double step, bool loop, float target, int rampFrames)
+    private const float Pcm16Unit = 1f / 32768f;
+
+    // A clip's samples read as stored: floats, or 16-bit values that the gain scales back to -1..1 (by Pcm16Unit).
+    // Structs, so each reading gets its own compiled loop.
+    private interface ISampleArray { float this[int index] { get; } }
+
+    private readonly struct FloatSamples : ISampleArray
     {
-        const float unit = 1f / 32768f;
+        private readonly float[] s;
+        public FloatSamples(float[] samples) => s = samples;
+        public float this[int index] => s[index];
+    }
+
+    private readonly struct Pcm16Samples : ISampleArray
+    {
+        private readonly short[] s;
+        public Pcm16Samples(short[] samples) => s = samples;
+        public float this[int index] => s[index];
+    }
+
+    /// <summary><see cref="Mix"/> over a clip held in memory; <paramref name="unit"/> scales its stored values to -1..1.</summary>
+    private static bool MixFrom<TSamples>(Voice v, TSamples s, float unit, float[] buffer, int frames, double step, bool loop, float target, int rampFrames)
+        where TSamples : struct, ISampleArray
+    {
         var clip = v.Clip!;
         int n = clip.Frames, ch = clip.Channels, right = ch - 1;
         double pos = v.Position;
