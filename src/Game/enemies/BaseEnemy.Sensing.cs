@@ -48,11 +48,7 @@ public partial class BaseEnemy
     public void IsImpactSides(out bool left, out bool right)
     {
         left = right = false;
-        if (boxCollider == null) return;
-        var p = BodyPosition;
-        var offset = boxCollider.Offset;
-        var top = new Vector2(p.X + offset.X, p.Y + offset.Y + boxCollider.Size.Y * 0.5f);
-        var feet = new Vector2(p.X + offset.X, p.Y + 0.1f);
+        if (!SideRayOrigins(out var top, out var feet)) return;
         rays[0] = new RayQuery(top, -Vector2.UnitX, sizeCheckImpact, layerImpact);
         rays[1] = new RayQuery(feet, -Vector2.UnitX, sizeCheckImpact, layerImpact);
         rays[2] = new RayQuery(top, Vector2.UnitX, sizeCheckImpact, layerImpact);
@@ -89,12 +85,21 @@ public partial class BaseEnemy
     // From the top of the body and from near the feet.
     private bool IsImpactSide(Vector2 direction)
     {
+        if (!SideRayOrigins(out var top, out var feet)) return false;
+        CastPair(top, direction, feet, direction, sizeCheckImpact, layerImpact);
+        return hits[0].Collider != null || hits[1].Collider != null;
+    }
+
+    // The wall rays start at the top of the body and near the feet.
+    private bool SideRayOrigins(out Vector2 top, out Vector2 feet)
+    {
+        top = feet = default;
         if (boxCollider == null) return false;
         var p = BodyPosition;
         var offset = boxCollider.Offset;
-        var top = new Vector2(p.X + offset.X, p.Y + offset.Y + boxCollider.Size.Y * 0.5f);
-        CastPair(top, direction, new Vector2(p.X + offset.X, p.Y + 0.1f), direction, sizeCheckImpact, layerImpact);
-        return hits[0].Collider != null || hits[1].Collider != null;
+        top = new Vector2(p.X + offset.X, p.Y + offset.Y + boxCollider.Size.Y * 0.5f);
+        feet = new Vector2(p.X + offset.X, p.Y + 0.1f);
+        return true;
     }
 
     // Two rays of one length and mask, answered into hits[0] and hits[1] from one broad-phase walk.
