@@ -11,10 +11,7 @@ namespace BlockBrawl.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private string text = "";
-    private NumberChars? number;
-    // The number is shown rather than the string.
-    private bool showsNumber;
+    private readonly LabelChars shown = new();
     private float fontSize = 36f;
     private TextAlign alignment = TextAlign.Center;
     private bool wrap;
@@ -29,46 +26,17 @@ public sealed class Text : Graphic
     public Text() => RaycastTarget = false;
 
     /// <summary>The text shown. After <see cref="SetNumber"/> reading it makes the number's string (once).</summary>
-    public string Value
-    {
-        get
-        {
-            if (showsNumber) { text = new string(number!.Span); showsNumber = false; }
-            return text;
-        }
-        set
-        {
-            value ??= "";
-            if (!showsNumber && string.Equals(text, value, StringComparison.Ordinal)) return;
-            text = value;
-            showsNumber = false;
-            dirty = true;
-        }
-    }
+    public string Value { get => shown.Value; set { if (shown.SetText(value)) dirty = true; } }
 
     /// <summary>The characters shown, without making a string.</summary>
-    public ReadOnlySpan<char> Characters => showsNumber ? number!.Span : text.AsSpan();
+    public ReadOnlySpan<char> Characters => shown.Characters;
 
     /// <summary>Shows <paramref name="prefix"/> followed by <paramref name="value"/> in invariant digits.</summary>
-    public void SetNumber(string prefix, int value)
-    {
-        number ??= new NumberChars();
-        Shown(number.Set(prefix, value));
-    }
+    public void SetNumber(string prefix, int value) { if (shown.SetNumber(prefix, value)) dirty = true; }
 
     /// <summary>Shows two numbers with <paramref name="separator"/> between them ("3/12").</summary>
-    public void SetNumbers(int first, string separator, int second)
-    {
-        number ??= new NumberChars();
-        Shown(number.Set(first, separator, second));
-    }
+    public void SetNumbers(int first, string separator, int second) { if (shown.SetNumbers(first, separator, second)) dirty = true; }
 
-    private void Shown(bool changed)
-    {
-        if (!changed && showsNumber) return;
-        showsNumber = true;
-        dirty = true;
-    }
     public float FontSize { get => fontSize; set { if (fontSize != value) { fontSize = value; dirty = true; } } }
     public TextAlign Alignment { get => alignment; set { if (alignment != value) { alignment = value; dirty = true; } } }
     /// <summary>Breaks lines at spaces to fit the rectangle's width.</summary>

@@ -10,31 +10,17 @@ namespace BlockBrawl.Engine.UI;
 /// </summary>
 public sealed class WorldText : Renderer
 {
-    private string text = "";
-    private readonly NumberChars number = new();
-    // The number is shown rather than the string.
-    private bool showsNumber;
+    // The number buffer is made with the component, so a pooled pop-up shows any number without allocating.
+    private readonly LabelChars shown = new(numbersReady: true);
 
     /// <summary>The text shown. After <see cref="SetNumber"/> reading it makes the number's string (once).</summary>
-    public string Value
-    {
-        get
-        {
-            if (showsNumber) { text = new string(number.Span); showsNumber = false; }
-            return text;
-        }
-        set { text = value ?? ""; showsNumber = false; }
-    }
+    public string Value { get => shown.Value; set => shown.SetText(value); }
 
     /// <summary>The characters shown, without making a string.</summary>
-    public ReadOnlySpan<char> Characters => showsNumber ? number.Span : text.AsSpan();
+    public ReadOnlySpan<char> Characters => shown.Characters;
 
     /// <summary>Shows <paramref name="value"/> in invariant digits, after <paramref name="prefix"/> ('+', '-') unless it is '\0'.</summary>
-    public void SetNumber(int value, char prefix = '\0')
-    {
-        number.Set(prefix == '\0' ? default : new ReadOnlySpan<char>(in prefix), value);
-        showsNumber = true;
-    }
+    public void SetNumber(int value, char prefix = '\0') => shown.SetNumber(prefix == '\0' ? default : new ReadOnlySpan<char>(in prefix), value);
 
     /// <summary>World units per font pixel (1/16 makes a font pixel one texel of a tile).</summary>
     public float PixelSize { get; set; } = 1f / 16f;
